@@ -34,12 +34,6 @@ public sealed class KitchenContext : BaseManager<KitchenContext>
     /// <summary>The running kitchen's context, or <see cref="Bare"/> outside a kitchen.</summary>
     public static KitchenContext CurrentOrBare => Current ?? Bare;
 
-    /// <summary>The level the running kitchen plays, else the level controller's current level.</summary>
-    // Ambient: read by level-agnostic code (analytics, lessons) that runs inside and outside the kitchen.
-    public static LevelId CurrentLevel => Current is { Level.IsValid: true } kitchen
-        ? kitchen.Level
-        : GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
-
     /// <summary>
     /// The kitchen a view belongs to: its window's scene's, or the one its scene's starter left on the view's own
     /// scene; <see cref="Bare"/> outside a kitchen.

@@ -28,7 +28,7 @@ public class CustomRewardView : Behaviour
         Count?.SetupText(rewardItem.Value > 1 ? "x" + rewardItem.Value : "");
         if (Icon is null) return;
         var icon = Icon;
-        rewardItem.Sprite(Zozizur.Manager.Common.GameRewardSprites.Instance).Then(sprite =>
+        rewardItem.Sprite(Zozizur.Manager.Common.GameRewardSprites.Of(Zozizur.Windows.WindowScene.Around(this))).Then(sprite =>
         {
             if (IsAlive(this) && ReferenceEquals(Shown, rewardItem) && sprite is not null) icon.SetupSprite(sprite, false);
         });

@@ -43,11 +43,11 @@ public sealed class ComboManager : BaseManager<ComboManager>
 
     public int CurrentStep => _currentStepIndex;
 
-    private KitchenContext? _kitchen;
-
-    /// <summary>The level's context, handed over by the kitchen starter once it built it.</summary>
-    // Ambient only for one no starter handed it to (a tool's or a test's).
-    public KitchenContext Kitchen { get => _kitchen ?? KitchenContext.CurrentOrBare; set => _kitchen = value; }
+    /// <summary>
+    /// The level's context, handed over by the kitchen starter once it built it; one no starter handed a kitchen to
+    /// (a tool's) knows nothing of any level.
+    /// </summary>
+    public KitchenContext Kitchen { get; set; } = KitchenContext.Bare;
 
     public float Cooldown => Kitchen.Autobalance is { } autobalance
         ? autobalance.ComboCooldown.Sec

@@ -25,11 +25,11 @@ public class KitchenLevelManager : BaseLevelManager
 
     public LevelType LevelType => CurrentLevelInfo is { } info && info.Time.Sec > 0f ? LevelType.Time : LevelType.Visitors;
 
-    private KitchenContext? _kitchen;
-
-    /// <summary>The level's context, handed over by the kitchen starter once it built it.</summary>
-    // Ambient only for one no starter handed it to (a tool's or a test's).
-    public KitchenContext Kitchen { get => _kitchen ?? KitchenContext.CurrentOrBare; set => _kitchen = value; }
+    /// <summary>
+    /// The level's context, handed over by the kitchen starter once it built it; one no starter handed a kitchen to
+    /// (a tool's) knows nothing of any level.
+    /// </summary>
+    public KitchenContext Kitchen { get; set; } = KitchenContext.Bare;
 
     public int VisitorsAmount => Kitchen.Autobalance is { Orders: { } orders } ? orders.Count : CurrentLevelInfo?.Orders.Count ?? 0;
 

@@ -48,15 +48,8 @@ public sealed partial class LevelProcessManager
 
     public const float WinWindowDelay = 2f;
 
-    private KitchenContext? _context;
-
-    /// <summary>The level's prices and boosters; the starter hands its own, else the running kitchen's.</summary>
-    public KitchenContext Context
-    {
-        // Ambient only for a process no starter handed a kitchen to (a tool's or a test's).
-        get => _context ?? KitchenContext.CurrentOrBare;
-        set => _context = value;
-    }
+    /// <summary>The level's prices and boosters; the starter hands its own, a process made without one knows none.</summary>
+    public KitchenContext Context { get; set; } = KitchenContext.Bare;
 
     public void SetupHandlers(LevelType type, float levelTime, float spawnBlockTime, int visitors, LevelTarget target, IEnumerable<LevelLimitType> limits)
     {

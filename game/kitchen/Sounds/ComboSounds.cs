@@ -33,6 +33,6 @@ public sealed class ComboSounds : Behaviour
     public void PlaySound(int stepIndex)
     {
         if (stepIndex < 0 || _sounds.Count == 0) return;
-        KitchenSoundPlayer.Play(_sounds[Math.Min(stepIndex, _sounds.Count - 1)]);
+        Zozizur.Kitchen.KitchenContext.Of(this).PlaySound(_sounds[Math.Min(stepIndex, _sounds.Count - 1)]);
     }
 }

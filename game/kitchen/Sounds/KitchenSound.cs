@@ -45,23 +45,23 @@ public sealed class KitchenSound : Behaviour
         EventManager.Unsubscribe<Kitchen_UpgradeEffect>(OnUpgrade);
     }
 
-    private void OnTrash(Kitchen_TrashFood _) => KitchenSoundPlayer.Play(TrashSound);
+    private void OnTrash(Kitchen_TrashFood _) => Zozizur.Kitchen.KitchenContext.Of(this).PlaySound(TrashSound);
 
     private void OnBurn(Kitchen_BurnFood e)
     {
         if (IsAlive(e.PlaceBase) && e.PlaceBase.GetComponent<BaseCookingPlace>() is { CookingSounds.HaveBurnedSound: true }) return;
-        KitchenSoundPlayer.Play(BurnSound);
+        Zozizur.Kitchen.KitchenContext.Of(this).PlaySound(BurnSound);
     }
 
-    private void OnOrderItem(Kitchen_StartCompleteOrderItem _) => KitchenSoundPlayer.Play(OrderItemCompleteSound);
+    private void OnOrderItem(Kitchen_StartCompleteOrderItem _) => Zozizur.Kitchen.KitchenContext.Of(this).PlaySound(OrderItemCompleteSound);
 
-    private void OnTips(Kitchen_TipsReceived _) => KitchenSoundPlayer.Play(TipsSound);
+    private void OnTips(Kitchen_TipsReceived _) => Zozizur.Kitchen.KitchenContext.Of(this).PlaySound(TipsSound);
 
-    private void OnProgress(Kitchen_ProgressChanged _) => KitchenSoundPlayer.Play(ProgressChangedSound);
+    private void OnProgress(Kitchen_ProgressChanged _) => Zozizur.Kitchen.KitchenContext.Of(this).PlaySound(ProgressChangedSound);
 
     private void OnUpgrade(Kitchen_UpgradeEffect _)
     {
-        KitchenSoundPlayer.Play(UpgradeSound);
+        Zozizur.Kitchen.KitchenContext.Of(this).PlaySound(UpgradeSound);
         EventManager.Unsubscribe<Kitchen_UpgradeEffect>(OnUpgrade);
     }
 }

@@ -29,7 +29,7 @@ public class BoosterAmountView : GameComponent
     public void InitView(BoosterType boosterType)
     {
         Type = boosterType;
-        Amount = Zozizur.Windows.Kitchen.LevelBoosters.Amount(boosterType);
+        Amount = new Zozizur.Windows.Kitchen.LevelBoosters(Zozizur.Kitchen.KitchenContext.Of(this)).Amount(boosterType);
     }
 
     protected override void Awake()

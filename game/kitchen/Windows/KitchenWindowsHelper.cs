@@ -26,14 +26,14 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
 {
     public const float WinWindowShowDelay = 2.0f;
 
-    private readonly IGamePause? _pause;
+    private readonly IGamePause _pause;
     private Sequence? _winSequence;
     private Action<LevelAttempt_LimitViolated>? _onViolatedWithoutOverlay;
 
-    /// <param name="pause">The pause the windows hold; the game's pause controller unless a test hands in its own.</param>
-    public KitchenWindowsHelper(IGamePause? pause = null)
+    /// <param name="pause">The pause the windows hold: the scene's game's (see <see cref="PauseOf"/>), as its starter hands it.</param>
+    public KitchenWindowsHelper(IGamePause pause)
     {
-        _pause = pause ?? GamePause.Instance;
+        _pause = pause;
         Qor.Events.EventManager.Subscribe<Window_Disappear>(this, OnWindowDisappear);
         Qor.Events.EventManager.Subscribe<Window_Appear>(this, OnWindowAppear);
     }
@@ -45,7 +45,7 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     private void OnWindowDisappear(Window_Disappear e)
     {
         if (e.WindowController is not { Window: PauseWindow { IsResuming: true } } controller) return;
-        _pause?.UnpauseBy(controller);
+        _pause.UnpauseBy(controller);
         if (controller.ShowHideAnimation?.CanvasGroup is { } group && EngineObject.IsAlive(group)) group.BlocksRaycasts = false;
     }
 
@@ -58,10 +58,10 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     /// <summary>The overlay a broken limit shows before the last chance; none until <see cref="CreateLimitOverlay"/>.</summary>
     public LimitHoleView? LimitOverlay { get; private set; }
 
-    // Ambient: the kitchen windows' static actions run from windows that are not handed the kitchen yet.
-    private static LevelProcessManager? Process => KitchenContext.CurrentOrBare.LevelProcess;
+    /// <summary>The level its starter handed it with the scene; a helper handed no kitchen opens no level's windows.</summary>
+    private LevelProcessManager? Process => Scene?.Kitchen?.LevelProcess;
 
-    private static bool IsLevelActive => Process is { IsLevelActive: true };
+    private bool IsLevelActive => Process is { IsLevelActive: true };
 
     private static WindowManager? Manager => ProcessWindows.Manager;
 
@@ -75,7 +75,7 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
     public override void OnWindowHide(Window_Hide e)
     {
         base.OnWindowHide(e);
-        _pause?.UnpauseBy(e.WindowController);
+        _pause.UnpauseBy(e.WindowController);
     }
 
     /// <summary>Shown now; its controller holds the pause from the moment the window exists, then <paramref name="init"/> runs.</summary>
@@ -86,7 +86,7 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
         {
             manager.ShowWindow<T>(window =>
             {
-                _pause?.PauseBy(window.Controller);
+                _pause.PauseBy(window.Controller);
                 init?.Invoke(window);
             });
         }
@@ -225,23 +225,18 @@ public sealed class KitchenWindowsHelper : CommonWindowsHelper
 
     private void LeaveKitchen()
     {
-        // Ambient: leaving asks the kitchen now running; the helper is not handed its kitchen.
-        KitchenContext.CurrentOrBare.LevelManager?.ExitLevel();
+        Scene?.Kitchen?.LevelManager?.ExitLevel();
     }
 
-    /// <summary>
-    /// The game's pause controller as the windows hold it: a helper made without a pause (a tool, a test) holds the
-    /// running game's, or the engine's before any game is loaded.
-    /// </summary>
-    private sealed class GamePause : IGamePause
+    /// <summary>A game's pause controller as the windows hold it; a scene with no game (a tool's) holds the engine's.</summary>
+    public static IGamePause PauseOf(PauseController? controller) => new ControllerPause(controller);
+
+    private sealed class ControllerPause(PauseController? controller) : IGamePause
     {
-        public static readonly GamePause Instance = new();
+        private PauseController? Held => controller ?? PauseController.Instance;
 
-        // Ambient: the shared pause stand-in outlives a reloaded game state, so it asks the one in play.
-        private static PauseController? Running => GameState.Instance?.PauseController ?? PauseController.Instance;
+        public void PauseBy(object holder) => Held?.PauseBy(holder);
 
-        public void PauseBy(object holder) => Running?.PauseBy(holder);
-
-        public void UnpauseBy(object holder) => Running?.UnpauseBy(holder);
+        public void UnpauseBy(object holder) => Held?.UnpauseBy(holder);
     }
 }

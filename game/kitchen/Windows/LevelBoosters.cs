@@ -11,36 +11,36 @@ namespace Zozizur.Windows.Kitchen;
 /// The booster questions and actions of the kitchen windows, asked of the scene's booster manager. Without one the
 /// stock and the unlocks still come from the boosters controller, and using, buying or recommending does nothing.
 /// </summary>
-internal static class LevelBoosters
+internal sealed class LevelBoosters(KitchenContext kitchen)
 {
-    // Ambient: asked from the kitchen windows' static questions, which no window hands its scene to yet.
-    private static KitchenContext Kitchen => KitchenContext.CurrentOrBare;
+    /// <summary>The boosters of the kitchen a window opened in; outside a kitchen, none to use.</summary>
+    public static LevelBoosters Of(global::Zozizur.Windows.WindowScene scene) => new(scene.Kitchen ?? KitchenContext.Bare);
 
-    private static BoosterManager? Manager => Kitchen.Boosters;
+    private BoosterManager? Manager => kitchen.Boosters;
 
-    private static global::Zozizur.Core.Controller.BoostersController? Controller => Kitchen.Game?.BoostersController;
+    private global::Zozizur.Core.Controller.BoostersController? Controller => kitchen.Game?.BoostersController;
 
-    public static int Amount(BoosterType type) => Manager?.GetBoosterAmount(type) ?? Controller?.GetBoosterAmount(type) ?? 0;
+    public int Amount(BoosterType type) => Manager?.GetBoosterAmount(type) ?? Controller?.GetBoosterAmount(type) ?? 0;
 
-    public static bool Has(BoosterType type) => Manager?.HasBooster(type) ?? Controller?.HasBooster(type) ?? false;
+    public bool Has(BoosterType type) => Manager?.HasBooster(type) ?? Controller?.HasBooster(type) ?? false;
 
-    public static bool IsUnlocked(BoosterType type) => Manager?.IsBoosterUnlocked(type) ?? Controller?.IsBoosterUnlocked(type) ?? false;
+    public bool IsUnlocked(BoosterType type) => Manager?.IsBoosterUnlocked(type) ?? Controller?.IsBoosterUnlocked(type) ?? false;
 
-    public static bool TryUse(BoosterType type) => Manager?.TryUseBooster(type) ?? false;
+    public bool TryUse(BoosterType type) => Manager?.TryUseBooster(type) ?? false;
 
-    public static bool UseFree(BoosterType type) => Manager?.UseFreeBooster(type) ?? false;
+    public bool UseFree(BoosterType type) => Manager?.UseFreeBooster(type) ?? false;
 
-    public static int UseCountOnLevel(BoosterType type) => Manager?.GetBoostUseCountOnLevel(type) ?? 0;
+    public int UseCountOnLevel(BoosterType type) => Manager?.GetBoostUseCountOnLevel(type) ?? 0;
 
-    public static BoostStepInfo? StepInfo(BoosterType type, int tryCount) => Manager?.GetStepInfo(type, tryCount);
+    public BoostStepInfo? StepInfo(BoosterType type, int tryCount) => Manager?.GetStepInfo(type, tryCount);
 
-    public static int StepPrice(BoosterType type, int tryCount) => Manager?.GetStepBoosterPrice(type, tryCount) ?? 0;
+    public int StepPrice(BoosterType type, int tryCount) => Manager?.GetStepBoosterPrice(type, tryCount) ?? 0;
 
-    public static bool ActivateStep(BoosterType type, int tryCount) => Manager?.ActivateStepBooster(type, tryCount) ?? false;
+    public bool ActivateStep(BoosterType type, int tryCount) => Manager?.ActivateStepBooster(type, tryCount) ?? false;
 
-    public static void ShowBoosterWindow(BoosterType type, bool momentOfNeed) => Manager?.ShowBoosterWindow(type, momentOfNeed);
+    public void ShowBoosterWindow(BoosterType type, bool momentOfNeed) => Manager?.ShowBoosterWindow(type, momentOfNeed);
 
-    public static bool ShouldShowPostLevelRecommendation => Manager?.ShouldShowPostLevelRecommendation ?? false;
+    public bool ShouldShowPostLevelRecommendation => Manager?.ShouldShowPostLevelRecommendation ?? false;
 
-    public static void TryShowPostLevelRecommendWindow() => Manager?.TryShowPostLevelRecommendWindow();
+    public void TryShowPostLevelRecommendWindow() => Manager?.TryShowPostLevelRecommendWindow();
 }

@@ -23,6 +23,9 @@ namespace Zozizur.Windows;
 /// </summary>
 public abstract class LoseBoosterWindow : BaseManagedWindow
 {
+    /// <summary>The boosters of the kitchen this window opened in.</summary>
+    private protected LevelBoosters LevelBoosters => global::Zozizur.Windows.Kitchen.LevelBoosters.Of(Scene);
+
     public const string AdButtonWatchId = "Ad.Watch";
     public const string AdButtonWatchedId = "Ad.Watched";
     public const AdPlacementType PostLevelBoostAd = AdPlacementType.PostLevelBoost;
@@ -50,7 +53,7 @@ public abstract class LoseBoosterWindow : BaseManagedWindow
 
     public bool ShouldShowTripleTapWindow => KitchenContext.Of(this).TripleTap?.ShouldShowTripleTapWindow ?? false;
 
-    public static bool ShouldShowPostLevelRecommendation => LevelBoosters.ShouldShowPostLevelRecommendation;
+    public bool ShouldShowPostLevelRecommendation => LevelBoosters.ShouldShowPostLevelRecommendation;
 
     protected override void InitWindow()
     {

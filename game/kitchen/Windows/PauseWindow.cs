@@ -13,6 +13,9 @@ namespace Zozizur.Windows.Kitchen;
 /// </summary>
 public sealed class PauseWindow : BaseManagedWindow
 {
+    /// <summary>The boosters of the kitchen this window opened in.</summary>
+    private LevelBoosters LevelBoosters => global::Zozizur.Windows.Kitchen.LevelBoosters.Of(Scene);
+
     public GiveUpPauseWindow? GiveUp;
     public PauseViewPauseWindow? PauseView;
     /// <summary>The Cupcake, selling packs only: it is used from the HUD while the level runs.</summary>

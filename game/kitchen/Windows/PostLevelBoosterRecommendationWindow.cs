@@ -15,6 +15,9 @@ namespace Zozizur.Windows.Kitchen;
 /// </summary>
 public sealed class PostLevelBoosterRecommendationWindow : BaseManagedWindow
 {
+    /// <summary>The boosters of the kitchen this window opened in.</summary>
+    private LevelBoosters LevelBoosters => global::Zozizur.Windows.Kitchen.LevelBoosters.Of(Scene);
+
     public ButtonWrapper? UseButton;
     public ButtonWrapper? BuyButton;
     public BoosterView? BoosterAnimationView;

@@ -13,6 +13,9 @@ namespace Zozizur.Windows.Kitchen;
 /// </summary>
 public sealed class TripleTapWindow : BaseWindow
 {
+    /// <summary>The boosters of the kitchen this window opened in.</summary>
+    private LevelBoosters LevelBoosters => global::Zozizur.Windows.Kitchen.LevelBoosters.Of(Scene);
+
     public ButtonWrapper? EnableButton;
     private bool _wasTripleTapActivated;
 

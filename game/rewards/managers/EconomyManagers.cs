@@ -7,16 +7,13 @@ namespace Zozizur.Manager.Common;
 
 /// <summary>
 /// The economy managers each scene's starter makes, in one place so that every scene gets the same set:
-/// currency, energy, upgrades and boosters, with the scene's windows helper and over the scene's saved game.
+/// currency, energy, upgrades and boosters, with the scene's windows helper and over the saved game the starter plays the scene on (none, and no manager is made).
 /// </summary>
 public static class EconomyManagers
 {
-    // The starters call these while they start their scene, and the scene runs on the process's saved game.
-    private static GameState? Running => GameState.Instance;
-
-    public static void CreateForRoom(object starter, CommonWindowsHelper? helper, string restaurant)
+    public static void CreateForRoom(GameState? game, object starter, CommonWindowsHelper? helper, string restaurant)
     {
-        if (Running is not { ManagerResolver: { } resolver } state)
+        if (game is not { ManagerResolver: { } resolver } state)
             return;
         var level = RoomLevel(state, restaurant);
         resolver.AddManager(new CurrencyManager(helper, state), starter);
@@ -30,9 +27,9 @@ public static class EconomyManagers
     /// A prestige round starting or ending in the room prices the upgrades at that round's level. Returns the manager
     /// registered now, for the room's context to follow.
     /// </summary>
-    public static UpgradeManager? InitUpgradesManager(object starter, CommonWindowsHelper? helper, string restaurant)
+    public static UpgradeManager? InitUpgradesManager(GameState? game, object starter, CommonWindowsHelper? helper, string restaurant)
     {
-        if (Running is not { ManagerResolver: { } resolver } state)
+        if (game is not { ManagerResolver: { } resolver } state)
             return null;
         // The first scene with upgrades finds none to replace.
         if (resolver.TryGetManager<UpgradeManager>(false) is not null)
@@ -50,9 +47,9 @@ public static class EconomyManagers
             : economy.Progress?.GetCurrentEpisodeLevel(restaurant) ?? LevelId.Empty;
     }
 
-    public static void CreateForKitchen(IKitchenScene starter, CommonWindowsHelper? helper, LevelId level)
+    public static void CreateForKitchen(GameState? game, IKitchenScene starter, CommonWindowsHelper? helper, LevelId level)
     {
-        if (Running is not { ManagerResolver: { } resolver } state)
+        if (game is not { ManagerResolver: { } resolver } state)
             return;
         resolver.AddManager(new CurrencyManager(helper, state), starter);
         resolver.AddManager(new EnergyManager(helper, state), starter);
@@ -61,12 +58,14 @@ public static class EconomyManagers
         resolver.AddManager(new CustomizationManager(helper, state), starter);
     }
 
-    /// <summary>Loading scenes only keep the delivery clock running for the furthest level.</summary>
-    public static void CreateForLoading(object starter)
+    /// <summary>Loading scenes only keep the delivery clock running for the furthest level; returns that upgrades' manager.</summary>
+    public static UpgradeManager? CreateForLoading(GameState? game, object starter)
     {
-        if (Running is not { ManagerResolver: { } resolver } state)
-            return;
+        if (game is not { ManagerResolver: { } resolver } state)
+            return null;
         var furthest = new Economy(state).Progress?.MaxProgressLevel ?? LevelId.Empty;
-        resolver.AddManager(new UpgradeManager(null, furthest, false, state), starter);
+        var upgrades = new UpgradeManager(null, furthest, false, state);
+        resolver.AddManager(upgrades, starter);
+        return upgrades;
     }
 }

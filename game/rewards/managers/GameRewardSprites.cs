@@ -14,16 +14,14 @@ namespace Zozizur.Manager.Common;
 /// </summary>
 public sealed class GameRewardSprites : IRewardSpriteSource
 {
-    public static readonly GameRewardSprites Instance = new();
+    private readonly Zozizur.Windows.WindowScene _scene;
 
-    private GameRewardSprites() { }
+    private GameRewardSprites(Zozizur.Windows.WindowScene scene) => _scene = scene;
 
-    // One picture source serves the reward items of every scene (the items are config, made before any scene), so it
-    // asks the scene running at the moment: the process's saved game and its scene's managers.
-    private static GameState? Running => GameState.Instance;
+    /// <summary>The pictures as the scene a reward view sits in has them: its saved game and its managers.</summary>
+    public static GameRewardSprites Of(Zozizur.Windows.WindowScene scene) => new(scene);
 
-    // A reward item is drawn in every scene; the scene now running may not have the manager with its picture.
-    private static T? Scene<T>() where T : class => Running?.ManagerResolver?.TryGetManager<T>(false);
+    private GameState? Running => _scene.State;
 
     public RewardAssetsHolder? RewardAssets => new Economy(Running).Rewards?.RewardAssetsHolder;
 
@@ -32,13 +30,13 @@ public sealed class GameRewardSprites : IRewardSpriteSource
     public bool IsStarTournamentTargetRestaurant => false;
 
     public Promise<Sprite?>? GetImageAvatar(string avatarName) =>
-        Scene<CustomizationManager>()?.GetImageAvatar(avatarName) ?? Promise<Sprite?>.Resolved(null);
+        _scene.Customization?.GetImageAvatar(avatarName) ?? Promise<Sprite?>.Resolved(null);
 
     public Promise<Sprite?>? GetAvatarFrame(string frameName) =>
-        Scene<CustomizationManager>()?.GetAvatarFrame(frameName) ?? Promise<Sprite?>.Resolved(null);
+        _scene.Customization?.GetAvatarFrame(frameName) ?? Promise<Sprite?>.Resolved(null);
 
     public Promise<Sprite?>? GetVisitorIcon(string visitorName) =>
-        Scene<CommonVisitorsManager>()?.GetVisitorIcon(visitorName) ?? Promise<Sprite?>.Resolved(null);
+        _scene.Visitors?.GetVisitorIcon(visitorName) ?? Promise<Sprite?>.Resolved(null);
 
     public Promise<Sprite?>? GetAtwCollectibleSprite(string name) => Promise<Sprite?>.Resolved(null);
 }

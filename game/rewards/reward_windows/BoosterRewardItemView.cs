@@ -76,7 +76,7 @@ public class BoosterRewardItemView : CustomRewardItemView
         {
             part.GameObject.SetActive(true);
             part.Enabled = part.Sprite is not null;
-            booster.PartSprite(Zozizur.Manager.Common.GameRewardSprites.Instance).Then(SetupBoosterSprite);
+            booster.PartSprite(Zozizur.Manager.Common.GameRewardSprites.Of(Zozizur.Windows.WindowScene.Around(this))).Then(SetupBoosterSprite);
         }
         ProgressBar?.GameObject.SetActive(true);
         CheckmarkView?.GameObject.SetActive(false);
@@ -102,7 +102,7 @@ public class BoosterRewardItemView : CustomRewardItemView
         _gotNewBooster = (boosters?.GetBoosterPartsAmount(_boosterType) ?? 0) % perBooster - booster.Value < 0;
         show.SetOnCompleteAction(() =>
         {
-            booster.FullSprite(Zozizur.Manager.Common.GameRewardSprites.Instance).Then(SetupBoosterFullSprite);
+            booster.FullSprite(Zozizur.Manager.Common.GameRewardSprites.Of(Zozizur.Windows.WindowScene.Around(this))).Then(SetupBoosterFullSprite);
             ShowProgress();
         });
     }

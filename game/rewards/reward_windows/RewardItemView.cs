@@ -56,7 +56,7 @@ public class RewardItemView : BaseRewardItemView
             RewardImage.Enabled = RewardImage.Sprite is not null;
         var request = ++_spriteRequest;
         // A view re-used for another reward before the picture arrived must not take the old one.
-        rewardItem.Sprite(Zozizur.Manager.Common.GameRewardSprites.Instance).Then(sprite => { if (request == _spriteRequest) SetupSprite(sprite); });
+        rewardItem.Sprite(Zozizur.Manager.Common.GameRewardSprites.Of(Zozizur.Windows.WindowScene.Around(this))).Then(sprite => { if (request == _spriteRequest) SetupSprite(sprite); });
         var text = RewardCountText.Format(_info, WindowScene.Around(this).State?.BoostersController);
         foreach (var count in CountViews)
         {

@@ -71,7 +71,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter, IRoomScene>, IRoomS
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
         _windowsHelper = Zozizur.Core.Manager.RoomManagers.Create(game, this, restaurant, KettleVaneContext.Instance);
         resolver?.AddManager(new Zozizur.Manager.Common.CommonVisitorsManager(KettleVaneContext.Instance.BundlesLoader), this);
-        Zozizur.Manager.Common.EconomyManagers.CreateForRoom(this, _windowsHelper, restaurant);
+        Zozizur.Manager.Common.EconomyManagers.CreateForRoom(game, this, _windowsHelper, restaurant);
         resolver?.AddManager(new Zozizur.Shop.PurchaseManager { WindowsHelper = _windowsHelper }, this);
         resolver?.AddManager(new Zozizur.Core.Manager.StrikeEventManager(_windowsHelper, isEventScene: false, KettleVaneContext.Instance), this);
         resolver?.AddManager(new Zozizur.Core.Manager.SubscribersEventManager(_windowsHelper), this);
@@ -118,7 +118,7 @@ public sealed class RoomStarter : CommonStarter<RoomStarter, IRoomScene>, IRoomS
         var restaurant = SceneInfo?.RestaurantName ?? EntryPointStarter.FirstEpisode;
         var level = Zozizur.Core.Manager.RoomManagers.InitRoomLevelManager(State!, this, _windowsHelper, restaurant);
         if (Context is { } context) context.Level = level;
-        var upgrades = Zozizur.Manager.Common.EconomyManagers.InitUpgradesManager(this, _windowsHelper, restaurant);
+        var upgrades = Zozizur.Manager.Common.EconomyManagers.InitUpgradesManager(State, this, _windowsHelper, restaurant);
         if (Context is { } withUpgrades) withUpgrades.Upgrades = upgrades;
         // The scene's windows follow the round's managers too.
         if (ReferenceEquals(Scene, Zozizur.Windows.WindowScene.Bare)) return;

@@ -82,9 +82,6 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter, IKitchenScene
 
     public LevelId Level => PlayedLevel ?? ControllerLevel;
 
-    /// <summary>The level the running kitchen plays, else the level controller's current level.</summary>
-    public static LevelId CurrentLevel => KitchenContext.CurrentLevel;
-
     private static LevelId ControllerLevel => GameState.Instance?.LevelController?.CurLevelId ?? LevelId.Empty;
 
     /// <summary>The restaurant of the level being played; the first restaurant when the level names none.</summary>
@@ -134,7 +131,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter, IKitchenScene
         var restaurant = RestaurantName;
 
         WindowsHelper?.DeInit();
-        WindowsHelper = new KitchenWindowsHelper();
+        WindowsHelper = new KitchenWindowsHelper(KitchenWindowsHelper.PauseOf(state?.PauseController));
         // The kitchen's upgrade manager is made below; the level asks it through the context once the context exists.
         Func<bool> recommended = () => Context?.Upgrades?.HaveRecommendedUpgrades() == true;
         // The level records are this game's kitchen controller's.
@@ -161,7 +158,7 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter, IKitchenScene
             : null;
         resolver?.AddManager(visitors, this);
         resolver?.AddManager(LevelProcess, this);
-        Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(this, WindowsHelper, current);
+        Zozizur.Manager.Common.EconomyManagers.CreateForKitchen(state, this, WindowsHelper, current);
 
         var info = level.CurrentLevelInfo;
         Context = KitchenContextBuilder.Build(this, current, info, LevelProcess, level, visitors, autobalance);

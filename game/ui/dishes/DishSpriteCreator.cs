@@ -1,6 +1,6 @@
 #nullable enable
-using Zozizur.Windows;
 using System.Globalization;
+using Zozizur.Windows;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Qor.Bundles;
@@ -71,13 +71,14 @@ public sealed class DishSpriteCreator : SingleBehaviour<DishSpriteCreator>
         GameObject.SetActive(false);
     }
 
-    public Promise<Sprite?> GetOrCreateDishSprite(string episode, string aliasName)
+    /// <summary>The dish's icon, drawn once from the foods the game's episode config lists for it.</summary>
+    /// <param name="game">The game whose episode config names the dish's foods: the asker's own, as the renderer serves every scene.</param>
+    public Promise<Sprite?> GetOrCreateDishSprite(GameState? game, string episode, string aliasName)
     {
         var key = Key(episode, aliasName);
         if (_dishSprites.TryGetValue(key, out var cached) && IsAlive(cached)) return Promise<Sprite?>.Resolved(cached);
 
-        // Ambient: a process-wide renderer, in no scene and no window; it draws for whichever scene runs.
-        if (WindowScene.Current.State?.KitchenController is not { } kitchens || !kitchens.TryGetEpisodeConfig(episode, out _, out var config) || config is null)
+        if (game?.KitchenController is not { } kitchens || !kitchens.TryGetEpisodeConfig(episode, out _, out var config) || config is null)
         {
             Log.TraceErrorFormat(Tag, "DishSpriteCreator.GetOrLoadDishSprite: EpisodeConfig not found for '{0}'", episode);
             return Promise<Sprite?>.Resolved(null);

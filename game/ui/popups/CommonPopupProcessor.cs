@@ -30,8 +30,7 @@ public class CommonPopupProcessor
     public SceneType LastOpenedScene { get; internal set; }
 
     /// <summary>The scene's managers and saved game its handlers ask, handed over by the scene's windows helper.</summary>
-    // Ambient only for a processor no windows helper handed a scene to (a tool's or a test's).
-    public WindowScene Scene { get => _scene ?? WindowScene.Unhanded; set => _scene = value; }
+    public WindowScene Scene { get => _scene ?? WindowScene.Bare; set => _scene = value; }
 
     private WindowScene? _scene;
 

@@ -186,8 +186,7 @@ public abstract partial class CommonWindowsHelper
             return;
         }
         // The sale may close before its window was ever seen here, so the saved game is not taken from the window.
-        // Ambient only for a helper no starter handed a scene to (a tool's or a test's).
-        var game = (Scene ?? WindowScene.Unhanded).State;
+        var game = Scene?.State;
         game?.PurchasesController?.OnOneTimeOfferClosed();
         switch (result.Reason)
         {

@@ -28,9 +28,8 @@ public abstract class PopupHandler
     /// <summary>The processor that registered the handler; one asked on its own sees the managers as they stand.</summary>
     internal CommonPopupProcessor? Processor { get; set; }
 
-    /// <summary>The scene's managers and saved game, as the processor found them for its selection.</summary>
-    // Ambient only for a handler asked on its own, by a tool or a test: a processor always has its scene.
-    protected WindowScene Scene => Processor?.Scene ?? WindowScene.Unhanded;
+    /// <summary>The scene's managers and saved game, as the processor found them for its selection; none for a handler asked on its own.</summary>
+    protected WindowScene Scene => Processor?.Scene ?? WindowScene.Bare;
 
     public ISceneLessons? Lessons => Scene.Tutorials;
     public bool TutorialActive => Lessons is { IsActiveTutorial: true };

@@ -62,7 +62,7 @@ internal sealed class KitchenFixture : IDisposable
         return manager;
     }
 
-    /// <summary>Makes <paramref name="context"/> the running kitchen's, in place of any given before.</summary>
+    /// <summary>Makes <paramref name="context"/> the running kitchen's, in place of any given before, and hands it to each manager as the starter does.</summary>
     public KitchenContext Use(KitchenContext context)
     {
         Context = context;
@@ -79,13 +79,14 @@ internal sealed class KitchenFixture : IDisposable
     {
         switch (manager)
         {
-            case KitchenLevelManager level: context.LevelManager = level; break;
-            case KitchenVisitorsManager visitors: context.Visitors = visitors; break;
+            case KitchenLevelManager level: context.LevelManager = level; level.Kitchen = context; break;
+            case KitchenVisitorsManager visitors: context.Visitors = visitors; visitors.Kitchen = context; break;
             case AutobalanceManager autobalance: context.Autobalance = autobalance; break;
             case Zozizur.Manager.Common.BoosterManager boosters: context.Boosters = boosters; break;
             case Zozizur.Manager.Common.UpgradeManager upgrades: context.Upgrades = upgrades; break;
             case Zozizur.Core.Manager.TournamentsManager tournaments: context.Tournaments = tournaments; break;
-            case ComboManager combo: context.Combo = combo; break;
+            case ComboManager combo: context.Combo = combo; combo.Kitchen = context; break;
+            case Zozizur.Manager.Common.TripleTapManager tripleTap: context.TripleTap = tripleTap; tripleTap.Kitchen = context; break;
         }
     }
 

@@ -123,7 +123,7 @@ public sealed class KitchenStarterTests : IDisposable
         Assert.Same(context, starter.LevelProcess!.Context);
         Assert.Same(starter.LevelProcess, context.LevelProcess);
         Assert.Equal(level, context.Level);
-        Assert.Equal(level, KitchenStarter.CurrentLevel);
+        Assert.Same(context, Assert.IsType<Zozizur.Manager.Common.TutorialsManager>(context.Tutorials).Context.Kitchen());
         var upgrades = GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>()!;
         var boosters = GameState.TryGetManager<Zozizur.Manager.Common.BoosterManager>()!;
         var machine = GameState.Instance!.KitchenController.GetMachinesInfo(level)![0];

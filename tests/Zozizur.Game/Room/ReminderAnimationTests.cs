@@ -19,7 +19,7 @@ public sealed class ReminderAnimationTests
     public void A_reminder_id_missing_from_the_config_starts_nothing_and_is_logged_once()
     {
         using var room = new RoomFixture();
-        GameState.Instance!.ManagerResolver!.AddManager(new TutorialsManager(), room);
+        GameState.Instance!.ManagerResolver!.AddManager(new TutorialsManager(TutorialsManager.GoodMorningRestaurant, new TutorialContext { Game = () => room.State }), room);
         var first = new GameObject("a").AddComponent<Reminder>();
         var second = new GameObject("b").AddComponent<Reminder>();
         first.ReminderId = second.ReminderId = "NoSuchReminder";
@@ -37,7 +37,7 @@ public sealed class ReminderAnimationTests
     public void The_room_reminder_pulses_its_target_after_the_configured_idle_time()
     {
         using var room = new RoomFixture();
-        GameState.Instance!.ManagerResolver!.AddManager(new TutorialsManager(), room);
+        GameState.Instance!.ManagerResolver!.AddManager(new TutorialsManager(TutorialsManager.GoodMorningRestaurant, new TutorialContext { Game = () => room.State }), room);
         Zozizur.Game.Tests.Ui.TestScenes.HandCurrent();
         var button = new GameObject("tasks");
         var reminder = new GameObject("reminder").AddComponent<Reminder>();

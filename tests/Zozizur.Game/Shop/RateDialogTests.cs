@@ -200,7 +200,7 @@ public sealed class RateDialogTests : IDisposable
     {
         var manager = new GoogleRateDialogManager(_shop.WindowsHelper);
         _shop.State.ManagerResolver!.AddManager(manager, this);
-        var processor = new Zozizur.Windows.Popups.CommonPopupProcessor();
+        var processor = new Zozizur.Windows.Popups.CommonPopupProcessor { Scene = Zozizur.Windows.WindowScene.Of(_shop.State) };
         processor.RegisterHandler(new Zozizur.Windows.Popups.RateDialogPopupHandler());
         Play("WWW");
         _shop.State.AdvertisementController.LogNoAdsShownTime();

@@ -87,18 +87,22 @@ internal sealed class ShopFixture : IDisposable
         State.ManagerResolver.AddManager(new Zozizur.Manager.Common.BoosterManager(null, level), this);
         State.ManagerResolver.AddManager(new Zozizur.Manager.Common.CurrencyManager(WindowsHelper), this);
         State.ManagerResolver.AddManager(new Zozizur.Manager.Common.EnergyManager(WindowsHelper), this);
-        if (AdsConfig is null) return;
-        // The test's placements on the test's clock, filled by a scripted ad system.
-        var policy = State.AdvertisementController;
-        policy.Now = () => Now;
-        policy.IsClockAvailable = () => true;
-        policy.IsNetworkAvailableForTests = () => true;
-        policy.UseProvider(new Zozizur.Core.Controller.Ads.AdSystemAdvertisementProviderWrapper<Zozizur.Core.Controller.Ads.AdSystemAdvertisementProvider>(
-            new(() => AdSystem), new(() => AdSystem), () => false));
-        policy.ActiveProvider!.Init(AdsConfig);
-        Ads = new AdvertisementManager();
-        State.ManagerResolver.AddManager(Ads, this);
-        Ads.Init();
+        if (AdsConfig is not null)
+        {
+            // The test's placements on the test's clock, filled by a scripted ad system.
+            var policy = State.AdvertisementController;
+            policy.Now = () => Now;
+            policy.IsClockAvailable = () => true;
+            policy.IsNetworkAvailableForTests = () => true;
+            policy.UseProvider(new Zozizur.Core.Controller.Ads.AdSystemAdvertisementProviderWrapper<Zozizur.Core.Controller.Ads.AdSystemAdvertisementProvider>(
+                new(() => AdSystem), new(() => AdSystem), () => false));
+            policy.ActiveProvider!.Init(AdsConfig);
+            Ads = new AdvertisementManager();
+            State.ManagerResolver.AddManager(Ads, this);
+            Ads.Init();
+        }
+        // The shop's helper is handed its scene as a starter hands it, once the scene's managers exist.
+        WindowsHelper.Scene = Zozizur.Windows.WindowScene.Of(State);
     }
 
     public AdsConfig? AdsConfig { get; }

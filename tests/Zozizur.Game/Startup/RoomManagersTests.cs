@@ -29,7 +29,7 @@ public sealed class RoomManagersTests : IDisposable
 
         PrestigeReplay.Enter(state, "GoodMorning");
         RoomManagers.InitRoomLevelManager(GameState.Instance!, this, helper, "GoodMorning");
-        EconomyManagers.InitUpgradesManager(this, helper, "GoodMorning");
+        EconomyManagers.InitUpgradesManager(state, this, helper, "GoodMorning");
         var prestige = Assert.IsType<PrestigeRoomLevelManager>(state.ManagerResolver.TryGetManager<RoomLevelManager>(false));
         Assert.NotNull(state.ManagerResolver.TryGetManager<UpgradeManager>(false));
         RoomManagers.InitRoomLevelManager(GameState.Instance!, this, helper, "GoodMorning");

@@ -23,7 +23,7 @@ public sealed class TreasureGameTests : IDisposable
     private TreasureGameViewController _chest = null!;
     private TreasureGameAnimation _lid = null!;
 
-    private sealed class BeachTutorials() : TutorialsManager(TutorialsManager.BeachRestaurant)
+    private sealed class BeachTutorials() : TutorialsManager(TutorialsManager.BeachRestaurant, new TutorialContext { Game = static () => GameState.Instance })
     {
         public bool Running;
         public override bool IsActiveTutorial => Running;

@@ -78,18 +78,29 @@ internal sealed class LessonKitchen : IDisposable
     public UpgradeLevelInfo? MachineLevel { get; set; } =
         new() { CookingTime = TimeDelta.FromSec(4), OvercookTime = TimeDelta.FromSec(6), Portions = 2 };
 
-    /// <summary>Gives the kitchen its context: the lesson's dishes, every upgrade open, and these recipes.</summary>
-    public void UseRecipes(IDishBuildingInfo? recipes) => F.Room.State.ManagerResolver!.AddManager(new KitchenContext
+    /// <summary>
+    /// Gives the kitchen its context: the lesson's dishes, every upgrade open, and these recipes; the level and the
+    /// visitors are handed it as the starter hands them theirs.
+    /// </summary>
+    public void UseRecipes(IDishBuildingInfo? recipes)
     {
-        Aliases = () => _aliases,
-        MachineUpgradeLevel = _ => MachineLevel,
-        UpgradeOpened = _ => true,
-        DishBuildingInfo = recipes,
-        Game = F.Room.State,
-        LevelProcess = Level,
-        Visitors = _visitors,
-        Autobalance = _autobalance,
-    }, this);
+        var kitchen = new KitchenContext
+        {
+            Aliases = () => _aliases,
+            MachineUpgradeLevel = _ => MachineLevel,
+            UpgradeOpened = _ => true,
+            DishBuildingInfo = recipes,
+            Game = F.Room.State,
+            LevelProcess = Level,
+            Visitors = _visitors,
+            Autobalance = _autobalance,
+        };
+        F.Room.State.ManagerResolver!.AddManager(kitchen, this);
+        // The first call comes before the level and the visitors exist; the later ones hand it to them.
+        Level?.Context = kitchen;
+        _visitors?.Kitchen = kitchen;
+    }
+
     public VisitorsHolder Holder { get; }
     public LevelProcessManager Level { get; }
     public BaseTutorialHandler Lesson { get; private set; }

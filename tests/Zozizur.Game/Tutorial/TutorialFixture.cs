@@ -29,6 +29,7 @@ internal sealed class TutorialFixture : IDisposable
         Config = new TutorialsConfig { TutorialInfos = new TutorialInfos { Tutorials = infos.ToList(), LiteTutorial = new LiteTutorialInfo() } };
         Room.Serve<TutorialsConfig>(null!, Config);
         Tc.TryRefreshConfig();
+        var state = Room.State;
         Context = new TutorialContext(
             gameTime: () => Now,
             pointerReleased: () => Released,
@@ -36,7 +37,13 @@ internal sealed class TutorialFixture : IDisposable
             deltaTime: () => FrameTime(),
             canTranslate: key => Texts.ContainsKey(key),
             translate: key => Texts[key],
-            freeEnergyPackage: () => FreePackage is { } free ? free() : Zozizur.Shop.EnergyWindow.LessonPackage());
+            freeEnergyPackage: () => FreePackage is { } free ? free() : Zozizur.Shop.EnergyWindow.LessonPackage())
+        {
+            // The scene a test builds by hand: its game, and the kitchen or room context it registered, as a starter hands them.
+            Game = () => state,
+            Kitchen = () => state.ManagerResolver?.TryGetManager<Zozizur.Kitchen.KitchenContext>(false),
+            Room = () => state.ManagerResolver?.TryGetManager<Zozizur.Core.Room.RoomContext>(false),
+        };
     }
 
     /// <summary>Where the lessons' overlay template comes from; none unless the test makes one.</summary>

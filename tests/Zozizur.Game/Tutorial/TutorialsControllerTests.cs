@@ -67,9 +67,11 @@ public sealed class TutorialsControllerTests
     {
         using var f = new TutorialFixture();
         f.Room.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", progressLevel, LevelHandlerType.Normal));
-        f.Room.State.ManagerResolver!.AddManager(
-            new Zozizur.Kitchen.KitchenContext { Level = new LevelId("GoodMorning", playedLevel, LevelHandlerType.Normal) }, this);
+        var played = new LevelId("GoodMorning", playedLevel, LevelHandlerType.Normal);
         var info = Info("T", "GoodMorning", from: from, to: from);
+        Assert.Equal(reached, f.Tc.IsRequiredLevelReached(info, scene, played));
+        // While the kitchen loads (no scene context yet) the range reads the level launched.
+        f.Room.State.LevelController.StartLevel(played, null);
         Assert.Equal(reached, f.Tc.IsRequiredLevelReached(info, scene));
     }
 

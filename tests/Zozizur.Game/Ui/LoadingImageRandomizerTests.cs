@@ -26,13 +26,13 @@ public sealed class LoadingImageRandomizerTests
         return randomizer;
     }
 
-    private static HashSet<string> Drawn(LoadingImageRandomizer randomizer)
+    private static HashSet<string> Drawn(LoadingImageRandomizer randomizer, UpgradeManager? upgrades)
     {
         RandomSource.InitState(17);
         var seen = new HashSet<string>();
         for (var i = 0; i < 60; i++)
         {
-            randomizer.Setup();
+            randomizer.Setup(upgrades);
             seen.Add(randomizer.MainImage!.Sprite!.Name);
         }
         return seen;
@@ -46,13 +46,14 @@ public sealed class LoadingImageRandomizerTests
     {
         using var fx = new EconomyFixture(f =>
             f.Upgrades.Upgrades.Add(new UpgradeInfo { Name = "Pan", Levels = [.. Enumerable.Range(0, panLevels).Select(_ => new UpgradeLevelInfo { PriceSoft = 10 })] }));
+        UpgradeManager? upgrades = null;
         if (withUpgrades)
         {
             ((Zozizur.Core.Controller.ProgressController)fx.State.GetController("progress")!).TryMarkEpisodeAsStarted(EconomyFixture.Restaurant);
             fx.AddCurrencyManager();
-            fx.Register(new UpgradeManager(fx.Helper, EconomyFixture.LevelAt(0), false));
+            upgrades = fx.Register(new UpgradeManager(fx.Helper, EconomyFixture.LevelAt(0), false));
         }
 
-        Assert.Equal(expected, Drawn(Randomizer()).Order());
+        Assert.Equal(expected, Drawn(Randomizer(), upgrades).Order());
     }
 }

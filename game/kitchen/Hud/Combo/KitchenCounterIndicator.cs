@@ -60,7 +60,7 @@ public class KitchenCounterIndicator : Behaviour
         {
             ResetView();
             GameObject.SetActive(true);
-            if (PlaySound) KitchenSoundPlayer.Play(IndicatorSound);
+            if (PlaySound) Zozizur.Kitchen.KitchenContext.Of(this).PlaySound(IndicatorSound);
         });
         seq.Append(Transform.TweenLocalMoveY(_originLocalPosition.Y + Offset, Duration));
         var grow = Transform.TweenScale(1f, Duration);

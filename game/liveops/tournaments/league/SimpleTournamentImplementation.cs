@@ -33,7 +33,7 @@ public sealed class SimpleTournamentImplementation : BaseTournamentImplementatio
         bool enableDebug, ITournamentHost? host = null, ITournamentLevelResults? levelResults = null)
         : base(() => owner, postScoreCooldown, receiveScoreCooldown, updateInterval, TournamentTemplate, enableDebug, host)
     {
-        _targetHandlers = new TournamentTargetHandlers(levelResults ?? KitchenTournamentLevelResults.Instance);
+        _targetHandlers = new TournamentTargetHandlers(levelResults ?? new KitchenTournamentLevelResults(owner.Owner));
         _owner = owner;
         _leagueHandler = new TournamentLeagueHandler(owner.State, owner.Config);
         _leagueHandler.TrySetDefaultLeagueForNewPlayer();

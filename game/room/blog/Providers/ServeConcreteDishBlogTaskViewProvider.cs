@@ -29,7 +29,7 @@ public sealed class ServeConcreteDishBlogTaskViewProvider(GameState state) : Def
         base.Init();
         foreach (var (episode, alias, _) in ListedDishes())
             if (Creator() is { } creator && _drawn.Add((episode, alias)))
-                creator.GetOrCreateDishSprite(episode, alias);
+                creator.GetOrCreateDishSprite(state, episode, alias);
     }
 
     /// <summary>Icons of dishes no unfinished task names any more are freed; the others stay for the next scene.</summary>
@@ -65,7 +65,7 @@ public sealed class ServeConcreteDishBlogTaskViewProvider(GameState state) : Def
             return;
         }
         _drawn.Add((episode, alias));
-        creator.GetOrCreateDishSprite(episode, alias).Then(sprite =>
+        creator.GetOrCreateDishSprite(state, episode, alias).Then(sprite =>
         {
             if (!EngineObject.IsAlive(itemView) || itemView.TaskItem != task) return;
             if (sprite is null) Fallback();

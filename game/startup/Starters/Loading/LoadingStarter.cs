@@ -33,10 +33,13 @@ public abstract class LoadingStarter<T> : CommonStarter<T> where T : LoadingStar
         EventManager.Fire(new Loading_Open(this));
     }
 
+    /// <summary>The loading scene's upgrades, made with its managers; none without a game.</summary>
+    protected Zozizur.Manager.Common.UpgradeManager? Upgrades { get; private set; }
+
     public override void InitManagers()
     {
         base.InitManagers();
-        Zozizur.Manager.Common.EconomyManagers.CreateForLoading(this);
+        Upgrades = Zozizur.Manager.Common.EconomyManagers.CreateForLoading(State, this);
     }
 
     public override void DeInit()

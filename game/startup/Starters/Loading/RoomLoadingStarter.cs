@@ -11,6 +11,6 @@ public sealed class RoomLoadingStarter : LoadingStarter<RoomLoadingStarter>
     public override void Init()
     {
         base.Init();
-        LoadingImage?.Setup();
+        LoadingImage?.Setup(Upgrades);
     }
 }

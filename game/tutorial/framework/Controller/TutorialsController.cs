@@ -164,9 +164,10 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     public List<TutorialReminderInfo> GetReminders() => _tutorialsConfig?.ReminderInfos ?? [];
 
     /// <summary>Whether the entry's level range holds for a scene of that type; see <see cref="LevelIndexFor"/>.</summary>
-    public bool IsRequiredLevelReached(TutorialInfo info, SceneType sceneType)
+    /// <param name="played">The level the kitchen plays, as its scene's context knows it; none before the scene is built.</param>
+    public bool IsRequiredLevelReached(TutorialInfo info, SceneType sceneType, LevelId? played = null)
     {
-        var count = LevelIndexFor(info, sceneType);
+        var count = LevelIndexFor(info, sceneType, played);
         if (info.FromLevel >= 0 && count < info.FromLevel) return false;
         return !(info.ToLevel >= 0 && count > info.ToLevel);
     }
@@ -174,17 +175,18 @@ public sealed class TutorialsController : BaseStateController<TutorialsControlle
     public bool IsRequiredLevelReached(TutorialInfo info) => IsRequiredLevelReached(info, SceneType.Unknown);
 
     /// <summary>
-    /// The level a range is read against. In a kitchen it is the level being played there: a level replayed or
-    /// reached by a link is not the player's next one, and a won level's progress must not wake the next level's
-    /// lessons in the kitchen still showing the win. Elsewhere, and for the common tutorials, it is the progress.
+    /// The level a range is read against. In a kitchen it is the level being played there (the launched one while
+    /// the kitchen loads): a level replayed or reached by a link is not the player's next one, and a won level's
+    /// progress must not wake the next level's lessons in the kitchen still showing the win. Elsewhere, and for the
+    /// common tutorials, it is the progress.
     /// </summary>
-    private int LevelIndexFor(TutorialInfo info, SceneType sceneType)
+    private int LevelIndexFor(TutorialInfo info, SceneType sceneType, LevelId? played)
     {
         var progress = Owner.ProgressController;
         if (info.Restaurant == CommonRestaurant) return progress?.FinishedLevelsCount ?? 0;
-        if (sceneType == SceneType.Kitchen && Zozizur.Kitchen.KitchenContext.CurrentLevel is { IsValid: true } played
-            && played.RestaurantName == info.Restaurant)
-            return played.LevelIndex;
+        var kitchenLevel = played is { IsValid: true } known ? known : Owner.LevelController?.CurLevelId ?? LevelId.Empty;
+        if (sceneType == SceneType.Kitchen && kitchenLevel.IsValid && kitchenLevel.RestaurantName == info.Restaurant)
+            return kitchenLevel.LevelIndex;
         return progress?.GetCurrentEpisodeLevel(info.Restaurant).LevelIndex ?? 0;
     }
 

@@ -12,25 +12,25 @@ namespace Zozizur.Manager.Common;
 /// <summary>
 /// What a scene's lessons read of the world: the game they are kept in, the scene they are played in, the clocks
 /// their steps and hints run by, the pointer, and the texts. Lifecycle: the scene's tutorials manager holds one from
-/// its making and hands it to each lesson it binds; it ends with the manager. The live one reads the running game,
-/// its scene's context, the engine and the locale; a test's tells its own.
+/// its making and hands it to each lesson it binds; it ends with the manager. The scene's starter hands one that reads
+/// its scene's context; the live one knows no scene and reads the engine and the locale; a test's tells its own.
 /// </summary>
 public sealed class TutorialContext
 {
-    /// <summary>The engine's clocks and pointer and the locale's texts, as every scene's lessons read them.</summary>
+    /// <summary>The engine's clocks and pointer and the locale's texts, as every scene's lessons read them, and no scene.</summary>
     public static readonly TutorialContext Live = new();
 
-    /// <summary>The game whose progress, levels and settings the lessons read and mark.</summary>
-    // Ambient only in the live context, which a manager no starter made (a tool's or a test's) falls back to.
-    public Func<GameState?> Game { get; init; } = static () => GameState.Instance;
+    /// <summary>
+    /// The game whose progress, levels and settings the lessons read and mark; the scene's starter hands it (see
+    /// <see cref="For"/>). A context told no game (a manager no starter made) has lessons that mark nothing.
+    /// </summary>
+    public Func<GameState?> Game { get; init; } = static () => null;
 
-    /// <summary>The running kitchen's managers; none outside a kitchen.</summary>
-    // Ambient only in the live context, as above.
-    public Func<KitchenContext?> Kitchen { get; init; } = static () => KitchenContext.Current;
+    /// <summary>The scene's kitchen; none outside a kitchen.</summary>
+    public Func<KitchenContext?> Kitchen { get; init; } = static () => null;
 
-    /// <summary>The running room's managers; none outside a room.</summary>
-    // Ambient only in the live context, as above.
-    public Func<RoomContext?> Room { get; init; } = static () => RoomContext.Current;
+    /// <summary>The scene's room; none outside a room.</summary>
+    public Func<RoomContext?> Room { get; init; } = static () => null;
 
     /// <summary>
     /// What a scene's starter hands its lessons: the scene's own context, read as the lessons ask (the starter builds

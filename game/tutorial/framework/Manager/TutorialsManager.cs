@@ -105,7 +105,7 @@ public class TutorialsManager : BaseManager<TutorialsManager>, Zozizur.Windows.P
         var sceneType = Context.Game()?.SceneController?.GetCurrentScene().Type ?? SceneType.Unknown;
         foreach (var info in tc.GetAllTutorials(_restaurantName))
         {
-            if (tc.IsShownTutorial(info) || IsBlockTutorial(info) || !tc.IsRequiredLevelReached(info, sceneType)) continue;
+            if (tc.IsShownTutorial(info) || IsBlockTutorial(info) || !tc.IsRequiredLevelReached(info, sceneType, Context.Kitchen()?.Level)) continue;
             if (tc.GetTutorialSettings(info) is not { } settings) continue;
             if (box.FindHandler(info.Name ?? "", info.Restaurant ?? "") is not { } handler)
             {

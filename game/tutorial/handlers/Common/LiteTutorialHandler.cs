@@ -78,10 +78,11 @@ public sealed class LiteTutorialHandler : BaseCookingTutorialHandler
             DeInitTutorial();
             return;
         }
+        var wait = Context.Game()?.TutorialsController.GetLiteTutorial()?.WaitingTime.Sec ?? BaseLiteTutorialSubHandler.DefaultWaitingTime;
         foreach (var sub in _subHandlers)
         {
             if (FoodsToIgnore.Contains(sub.ExpectedFood.Name ?? "")) continue;
-            sub.SetupActions(StartTutorial, () => TryCompleteTutorial(false), RemoveSubHandler);
+            sub.SetupActions(StartTutorial, () => TryCompleteTutorial(false), RemoveSubHandler, wait);
         }
         EventManager.Subscribe<OnPauseChanged>(this, OnPauseChanged);
         EventManager.Subscribe<Order_Shown>(this, OnOrderShown);

@@ -1,5 +1,4 @@
 #nullable enable
-using Zozizur.Windows;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Zozizur.Core.State;
@@ -24,12 +23,12 @@ public sealed class LoadingImageRandomizer : Behaviour
     public List<Sprite> DefaultLoadingImages = [];
     public List<EpisodeSprite> EpisodeCompletionSprites = [];
 
-    public void Setup()
+    /// <param name="upgrades">The loading scene's upgrades, which tell a fully upgraded restaurant; none draws a usual picture.</param>
+    public void Setup(UpgradeManager? upgrades)
     {
         if (DefaultLoadingImages.Count == 0) return;
         var picture = DefaultLoadingImages[RandomSource.Range(0, DefaultLoadingImages.Count)];
-        // Ambient: the loading screen spans scene changes; whichever scene has upgrades now, if any, picks the picture.
-        if (WindowScene.Current.Upgrades is { } upgrades)
+        if (upgrades is not null)
         {
             var choices = new List<Sprite>(DefaultLoadingImages);
             foreach (var entry in EpisodeCompletionSprites)

@@ -41,7 +41,7 @@ public class KitchenWindowsGpuTests
             KettleVaneContext.InitWindowManager(new ShippedBundles());
             var levelId = new LevelId("GoodMorning", 2, LevelHandlerType.Normal);
             state.LevelController.StartLevel(levelId, []);
-            var helper = new KitchenWindowsHelper();
+            var helper = new KitchenWindowsHelper(KitchenWindowsHelper.PauseOf(state.PauseController));
             helper.Init();
             var level = new KitchenLevelManager(helper, levelId);
             state.ManagerResolver!.AddManager(level, this);
@@ -51,7 +51,11 @@ public class KitchenWindowsGpuTests
             KitchenWindowsWiring.Wire(process, helper);
             state.ManagerResolver.AddManager(process, this);
             // The kitchen's windows pause and reach the level through the scene's context, as the kitchen starter makes it.
-            state.ManagerResolver.AddManager(new Zozizur.Kitchen.KitchenContext { Game = state, LevelProcess = process, LevelManager = level, Boosters = boosters }, this);
+            var kitchen = new Zozizur.Kitchen.KitchenContext { Game = state, LevelProcess = process, LevelManager = level, Boosters = boosters };
+            state.ManagerResolver.AddManager(kitchen, this);
+            process.Context = kitchen;
+            level.Kitchen = kitchen;
+            Zozizur.Game.Tests.Ui.TestScenes.Hand(Zozizur.Windows.WindowScene.Of(state, kitchen: kitchen), helper);
             var info = level.CurrentLevelInfo;
             process.SetupHandlers(level.LevelType, info?.Time.Sec ?? 0f, 0f, level.VisitorsAmount, info?.TargetInfo?.Type ?? LevelTarget.money, info?.TargetInfo?.Limits ?? []);
             process.StartLevel();

@@ -50,7 +50,7 @@ internal sealed class KitchenWindowsRig : IDisposable
         var levelId = new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal);
         State.LevelController.Scenes = new RecordingScenes(SceneLoads);
         State.LevelController.StartLevel(levelId, []);
-        Helper = new KitchenWindowsHelper();
+        Helper = new KitchenWindowsHelper(KitchenWindowsHelper.PauseOf(State.PauseController));
         Helper.Init();
         Helper.CreateLimitOverlay();
         // With an upgrade to recommend, a lost level goes back to the café rather than offering its replay here: the
@@ -66,6 +66,9 @@ internal sealed class KitchenWindowsRig : IDisposable
         State.ManagerResolver.AddManager(Process, this);
         var kitchen = Kitchen = new KitchenContext { Game = State, LevelProcess = Process, LevelManager = Level, Boosters = Boosters, TripleTap = TripleTap };
         State.ManagerResolver.AddManager(kitchen, this);
+        Process.Context = kitchen;
+        Level.Kitchen = kitchen;
+        TripleTap.Kitchen = kitchen;
         TestScenes.Hand(WindowScene.Of(State, kitchen: kitchen), Helper);
         var info = Level.CurrentLevelInfo;
         Process.SetupHandlers(Level.LevelType, info?.Time.Sec ?? 0f, 0f, Level.VisitorsAmount,

@@ -145,7 +145,7 @@ public class BlogWindowTests
         rig.Open();
         rig.Windows.Run(0.2f);
 
-        var drawn = Zozizur.Common.DishSpriteCreator.Instance.GetOrCreateDishSprite(RoomWindowsRig.Episode, "FriedEggsAlias00").Value;
+        var drawn = Zozizur.Common.DishSpriteCreator.Instance.GetOrCreateDishSprite(Zozizur.Core.State.GameState.Instance, RoomWindowsRig.Episode, "FriedEggsAlias00").Value;
         Assert.NotNull(drawn);
         var row = rig.Rows<BlogDailyTasksContainer>().Single(r => r.TaskItem == task);
         Assert.Same(drawn, row.IconsGroup!.Icon!.DefaultIcon!.Image!.Sprite);

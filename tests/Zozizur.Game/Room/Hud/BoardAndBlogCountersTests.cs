@@ -29,7 +29,7 @@ public sealed class BoardAndBlogCountersTests : IDisposable
         public override bool HaveEnoughTickets => Tickets >= 2;
     }
 
-    private sealed class Tutorials : TutorialsManager
+    private sealed class Tutorials() : TutorialsManager(GoodMorningRestaurant, new TutorialContext { Game = static () => GameState.Instance })
     {
         public bool Active { get; set; }
         public override bool IsActiveTutorial => Active;

@@ -56,7 +56,7 @@ public sealed class DishSpriteCreatorTests : IDisposable
     {
         var creator = DishSpriteCreator.Instance;
 
-        var first = Settled(creator.GetOrCreateDishSprite("GoodMorning", "FriedEggsAlias00"));
+        var first = Settled(creator.GetOrCreateDishSprite(Zozizur.Core.State.GameState.Instance, "GoodMorning", "FriedEggsAlias00"));
 
         Assert.NotNull(first);
         Assert.Equal((DishSpriteCreator.PreviewWidth, DishSpriteCreator.PreviewHeight), ((int)first!.Rect.Width, (int)first.Rect.Height));
@@ -71,7 +71,7 @@ public sealed class DishSpriteCreatorTests : IDisposable
 
         _bundles.Assets.Clear();
         _bundles.AutoResolve = false;
-        var again = Settled(creator.GetOrCreateDishSprite("GoodMorning", "FriedEggsAlias00"));
+        var again = Settled(creator.GetOrCreateDishSprite(Zozizur.Core.State.GameState.Instance, "GoodMorning", "FriedEggsAlias00"));
 
         Assert.Same(first, again);
         Assert.Equal(1, _bundles.Requests[Bundle]);
@@ -81,14 +81,14 @@ public sealed class DishSpriteCreatorTests : IDisposable
     public void Removing_frees_the_icon_so_the_next_request_draws_it_again_and_removing_an_unknown_dish_does_nothing()
     {
         var creator = DishSpriteCreator.Instance;
-        var first = Settled(creator.GetOrCreateDishSprite("GoodMorning", "JuiceAlias"))!;
+        var first = Settled(creator.GetOrCreateDishSprite(Zozizur.Core.State.GameState.Instance, "GoodMorning", "JuiceAlias"))!;
 
         creator.RemoveDishSprite("GoodMorning", "JuiceAlias");
         creator.RemoveDishSprite("GoodMorning", "NeverDrawn");
         creator.RemoveDishSprite("Nowhere", "JuiceAlias");
 
         Assert.False(EngineObject.IsAlive(first));
-        var second = Settled(creator.GetOrCreateDishSprite("GoodMorning", "JuiceAlias"));
+        var second = Settled(creator.GetOrCreateDishSprite(Zozizur.Core.State.GameState.Instance, "GoodMorning", "JuiceAlias"));
         Assert.NotNull(second);
         Assert.NotSame(first, second);
         // The bundle manager keeps the downloaded bundle: the second picture needs no second download.
@@ -100,7 +100,7 @@ public sealed class DishSpriteCreatorTests : IDisposable
     [InlineData("GoodMorning", "PancakeAlias", "DishSpriteCreator.GetOrLoadDishSprite: Alias 'PancakeAlias' not found for 'GoodMorning'")]
     public void A_restaurant_or_dish_the_config_does_not_know_answers_no_icon_and_says_which(string episode, string alias, string error)
     {
-        var sprite = Settled(DishSpriteCreator.Instance.GetOrCreateDishSprite(episode, alias));
+        var sprite = Settled(DishSpriteCreator.Instance.GetOrCreateDishSprite(Zozizur.Core.State.GameState.Instance, episode, alias));
 
         Assert.Null(sprite);
         Assert.True(_log.HasError(error), string.Join("\n", _log.Errors));
@@ -112,7 +112,7 @@ public sealed class DishSpriteCreatorTests : IDisposable
     {
         var creator = DishSpriteCreator.Instance;
 
-        var promise = creator.GetOrCreateDishSprite("GoodMorning", "FriedEggsAlias04");
+        var promise = creator.GetOrCreateDishSprite(Zozizur.Core.State.GameState.Instance, "GoodMorning", "FriedEggsAlias04");
 
         Assert.Equal(PromiseState.Rejected, promise.CurState);
         Assert.True(_log.HasError($"DishSpriteCreator.LoadFoodsPrefabs: FoodController 'Food_Tomatoes' not found in bundle '{Bundle}'"));
@@ -122,7 +122,7 @@ public sealed class DishSpriteCreatorTests : IDisposable
         Assert.False(creator.GameObject.ActiveSelf);
 
         _bundles.Assets[Bundle]["Food_Tomatoes"] = Food("Tomatoes");
-        Assert.NotNull(Settled(creator.GetOrCreateDishSprite("GoodMorning", "FriedEggsAlias04")));
+        Assert.NotNull(Settled(creator.GetOrCreateDishSprite(Zozizur.Core.State.GameState.Instance, "GoodMorning", "FriedEggsAlias04")));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class DishSpriteCreatorTests : IDisposable
     {
         _bundles.Missing.Add(Bundle);
 
-        var promise = DishSpriteCreator.Instance.GetOrCreateDishSprite("GoodMorning", "JuiceAlias");
+        var promise = DishSpriteCreator.Instance.GetOrCreateDishSprite(Zozizur.Core.State.GameState.Instance, "GoodMorning", "JuiceAlias");
 
         Assert.Equal(PromiseState.Rejected, promise.CurState);
         Assert.True(_log.HasError("DishSpriteCreator.LoadFoodsPrefabs: Error: Bundle 'kitchens_goodmorning_prefabs' not found on the server."));

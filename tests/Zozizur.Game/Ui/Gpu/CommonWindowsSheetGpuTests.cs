@@ -66,7 +66,7 @@ public class CommonWindowsSheetGpuTests
         DishSpriteCreator.CreateOver(bundles);
         try
         {
-            var promise = DishSpriteCreator.Instance.GetOrCreateDishSprite("GoodMorning", "FriedEggsAlias04");
+            var promise = DishSpriteCreator.Instance.GetOrCreateDishSprite(Zozizur.Core.State.GameState.Instance, "GoodMorning", "FriedEggsAlias04");
             host.Step(2);
 
             Assert.True(promise.CurState == PromiseState.Resolved, $"no icon: {promise.CurState} {(promise.CurState == PromiseState.Rejected ? promise.RejectionReason?.Message : "")}");

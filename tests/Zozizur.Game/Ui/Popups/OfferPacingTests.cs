@@ -65,6 +65,7 @@ public class OfferPacingTests
     {
         using var rig = new PopupRig();
         var (processor, shown) = Room();
+        rig.Hand(processor);
         rig.State.AdvertisementController.LogNoAdsShownTime();
 
         processor.OnSceneOpen(new Scene_LoadCompleted(default, SceneType.Room));

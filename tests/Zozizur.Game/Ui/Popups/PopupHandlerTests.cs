@@ -78,7 +78,7 @@ public class PopupHandlerTests
     {
         using var rig = new PopupRig();
         rig.Add(new FakeStrike(introductionShown));
-        var processor = new RoomPopupProcessor();
+        var processor = rig.Hand(new RoomPopupProcessor());
         processor.RegisterHandlers();
 
         Assert.Equal(introductionShown ? OrderWithStrikeIntroductionShown : OrderWithStrikeIntroductionDue, processor.Handlers.Select(Short));
@@ -91,7 +91,7 @@ public class PopupHandlerTests
     public void Without_events_shops_or_sign_in_no_popup_is_due_and_no_selection_opens_a_window()
     {
         using var rig = new PopupRig();
-        var processor = new RoomPopupProcessor();
+        var processor = rig.Hand(new RoomPopupProcessor());
         processor.Init();
 
         Assert.Equal(["SaleAutoOpen"], processor.Handlers.Where(h => h.ShouldShow).Select(Short));
@@ -126,7 +126,7 @@ public class PopupHandlerTests
     {
         using var rig = new PopupRig();
         var purchases = SaleRig(rig);
-        var processor = new CommonPopupProcessor();
+        var processor = rig.Hand(new CommonPopupProcessor());
         processor.RegisterHandler(new SaleAutoOpenPopupHandler(processor));
         if (otherOpen) rig.Windows.Open<Zozizur.Game.Tests.Ui.AWindow>();
 
@@ -146,7 +146,7 @@ public class PopupHandlerTests
     {
         using var rig = new PopupRig();
         var purchases = SaleRig(rig);
-        var processor = new CommonPopupProcessor();
+        var processor = rig.Hand(new CommonPopupProcessor());
         var sale = new SaleAutoOpenPopupHandler(processor);
         processor.RegisterHandler(sale);
         var daily = new DailyRewardPopupHandler(processor);
@@ -175,7 +175,7 @@ public class PopupHandlerTests
     {
         using var rig = new PopupRig();
         var purchases = SaleRig(rig);
-        var processor = new CommonPopupProcessor();
+        var processor = rig.Hand(new CommonPopupProcessor());
         var sale = new SaleAutoOpenPopupHandler(processor);
         processor.RegisterHandler(sale);
         rig.Windows.Host.Invoke(() => processor.OnSceneOpen(new Scene_LoadCompleted(default, SceneType.Room)));
@@ -197,7 +197,7 @@ public class PopupHandlerTests
     {
         using var rig = new PopupRig();
         var purchases = rig.Add(new FakePurchases { RewardsWaiting = true });
-        var processor = new CommonPopupProcessor();
+        var processor = rig.Hand(new CommonPopupProcessor());
         processor.RegisterHandler(new PurchaseResultPopupHandler(processor));
         processor.LastClosedWindowType = typeof(SaleWindow);
 
@@ -235,7 +235,7 @@ public class PopupHandlerTests
     {
         using var rig = new PopupRig();
         var subscribers = rig.Add(new FakeSubscribers());
-        var processor = new KitchenPopupProcessor();
+        var processor = rig.Hand(new KitchenPopupProcessor());
         processor.Init();
 
         for (var i = 0; i < 3; i++)
@@ -304,6 +304,7 @@ public class PopupHandlerTests
         record.FinishedEpisodes.Clear();
         record.FinishedEpisodes.AddRange(new[] { "GoodMorning", "Elsewhere" }.Take(finished));
         var handler = new EpisodesWindowPopupHandler();
+        rig.Hand(new CommonPopupProcessor()).RegisterHandler(handler);
         Assert.Equal(offered, handler.ShouldShow);
         Assert.Equal(offered, handler.TryShow());
         Assert.Equal(offered ? 1 : 0, helper.Opened);
@@ -313,6 +314,7 @@ public class PopupHandlerTests
         rig.State.ManagerResolver!.RemoveManager<EpisodesManager>();
         rig.Add(new EpisodesManager(rig.State, "GoodMorning", helper, Zozizur.Context.KettleVaneContext.Instance.BundlesLoader, Zozizur.Context.KettleVaneContext.Instance.LoadingService));
         var later = new EpisodesWindowPopupHandler();
+        rig.Hand(new CommonPopupProcessor()).RegisterHandler(later);
         Assert.False(later.ShouldShow);
         Assert.False(later.TryShow());
         Assert.Equal(offered ? 1 : 0, helper.Opened);

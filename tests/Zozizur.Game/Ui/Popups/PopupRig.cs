@@ -25,6 +25,13 @@ internal sealed class PopupRig : IDisposable
         State = ShippedGameState.CreateForTests(folder, new Context(Configs), controllers);
     }
 
+    /// <summary>Hands a processor the scene over the managers added so far, as the scene's windows helper would.</summary>
+    public T Hand<T>(T processor) where T : Zozizur.Windows.Popups.CommonPopupProcessor
+    {
+        processor.Scene = Zozizur.Windows.WindowScene.Of(State);
+        return processor;
+    }
+
     public T Add<T>(T manager) where T : Zozizur.Core.Manager.BaseManager
     {
         State.ManagerResolver!.AddManager(manager, this);

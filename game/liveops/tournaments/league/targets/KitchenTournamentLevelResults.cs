@@ -1,5 +1,4 @@
 #nullable enable
-using Zozizur.Windows;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Utils;
@@ -8,11 +7,9 @@ using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Tournaments;
 
-/// <summary>The running kitchen scene's counts; every count is 0 outside a kitchen.</summary>
-public sealed class KitchenTournamentLevelResults : ITournamentLevelResults
+/// <summary>The running kitchen scene's counts over the game the tournament is kept in; every count is 0 outside a kitchen.</summary>
+public sealed class KitchenTournamentLevelResults(GameState game) : ITournamentLevelResults
 {
-    public static readonly KitchenTournamentLevelResults Instance = new();
-
     // One shared reader for every league target; the level's process exists only in a kitchen scene.
     private static LevelProcessManager? Process => GameState.TryGetManager<LevelProcessManager>(false);
 
@@ -24,8 +21,7 @@ public sealed class KitchenTournamentLevelResults : ITournamentLevelResults
 
     public int SoftCurrency => Process?.SoftCurrencyHandler?.SoftCurrencyReward.Value ?? 0;
 
-    // Ambient: the one shared reader outlives a reloaded game state, so it asks the running scene's at each read.
-    public bool IsAnyEpisodeCompleted => WindowScene.Current.State?.ProgressController?.IsCompletedAnyEpisode() == true;
+    public bool IsAnyEpisodeCompleted => game.ProgressController?.IsCompletedAnyEpisode() == true;
 
     public int? GetPrestigeScore(LevelId levelId)
     {

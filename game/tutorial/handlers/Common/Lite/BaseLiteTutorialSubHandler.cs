@@ -29,9 +29,11 @@ public abstract class BaseLiteTutorialSubHandler
 
     public float RemainingTime => _remainingTime;
 
-    /// <summary>The wait before a hint; the lite-tutorial config's. Hints are made by their lesson, not bound to a scene.</summary>
-    // Ambient: the hints are made by their lessons' static factories, which no manager hands a game to.
-    public static float WaitingTime => GameState.Instance?.TutorialsController.GetLiteTutorial()?.WaitingTime.Sec ?? 5f;
+    /// <summary>The wait before a hint: the lite-tutorial config's, as the lesson that set the hint up read it.</summary>
+    public float WaitingTime { get; private set; } = DefaultWaitingTime;
+
+    /// <summary>The config's own default, for a game that gives no lite-tutorial settings.</summary>
+    public const float DefaultWaitingTime = 5f;
 
     public abstract Type MechanicType { get; }
 
@@ -47,8 +49,10 @@ public abstract class BaseLiteTutorialSubHandler
 
     public virtual void OnOrderShown(Order_Shown e) { }
 
-    public void SetupActions(Action<BaseLiteTutorialSubHandler>? start, Action? complete, Action<BaseLiteTutorialSubHandler>? remove)
+    public void SetupActions(Action<BaseLiteTutorialSubHandler>? start, Action? complete, Action<BaseLiteTutorialSubHandler>? remove,
+        float waitingTime = DefaultWaitingTime)
     {
+        WaitingTime = waitingTime;
         StartTutorialAction = start;
         CompleteTutorialAction = complete;
         RemoveSubHandlerAction = remove;
