@@ -20,7 +20,11 @@ public static class ShopWindowTemplate
 {
     public const float Width = 2400f;
     public const float Height = 1320f;
-    public const float ListWidth = 2250f;
+    // The list and its row's end padding leave room for the opening row as the shop ships it (a bundle, two gem
+    // packs, the free chest and the more-offers tile) to show whole before any scrolling, inside the mask's inset.
+    public const float ListWidth = 2320f;
+    private const float ListInset = 12f;
+    private const int RowPadding = 32;
     public const float ListHeight = 820f;
     public const float ListY = -150f;
     public const float CardHeight = 740f;
@@ -79,7 +83,7 @@ public static class ShopWindowTemplate
         var page = b.Add<T>(path);
         var list = kit.Picture(path + "/List", "panel_inner", 0, ListY, ListWidth, ListHeight);
         list.RaycastTarget = true;
-        b.Add<RectMask>(path + "/List").Padding = new Vector4(12f, 0f, 12f, 0f);
+        b.Add<RectMask>(path + "/List").Padding = new Vector4(ListInset, 0f, ListInset, 0f);
         var scroll = b.Add<ScrollRect>(path + "/List");
         scroll.Vertical = false;
         var content = kit.Rect(path + "/List/Content", 0, 0, ListWidth, CardHeight);
@@ -87,7 +91,7 @@ public static class ShopWindowTemplate
         content.Pivot = new Vector2(0f, 0.5f);
         content.AnchoredPosition = Vector2.Zero;
         var row = kit.Stack<HorizontalLayoutGroup>(path + "/List/Content", 36f, TextAnchor.MiddleLeft);
-        row.Padding = new RectOffset(40, 40, 0, 0);
+        row.Padding = new RectOffset(RowPadding, RowPadding, 0, 0);
         b.Add<ContentSizeFitter>(path + "/List/Content").HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = content;
         scroll.Viewport = list.RectTransform;

@@ -146,6 +146,21 @@ internal sealed class ShopFixture : IDisposable
             _ => i.GetType().Name,
         }).ToList();
 
+    /// <summary>The shop as it ships: its own purchases config, read from the game's content.</summary>
+    public static string ShippedPurchases =>
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Configs", "Main", "PurchasesConfig.xml"));
+
+    /// <summary>Fails unless the item lies across its whole width inside what the page's list lets be drawn.</summary>
+    public static void AssertWholeInsideList(BaseShopItem item)
+    {
+        var card = new Vector3[4];
+        item.GameObject.RectTransform!.GetWorldCorners(card);
+        var view = Assert.IsType<KettleVane.Platform.UI.UIClip>(KettleVane.Platform.UI.RectMask.GetClip(item)).WorldRect;
+        var name = item.GameObject.Name;
+        Assert.True(card[2].X <= view.XMax + 0.5f, $"{name} ends at {card[2].X}, the list shows up to {view.XMax}");
+        Assert.True(card[0].X >= view.XMin - 0.5f, $"{name} starts at {card[0].X}, the list shows from {view.XMin}");
+    }
+
     public void Dispose()
     {
         foreach (var name in new[] { nameof(ShopWindow), nameof(SaleWindow), nameof(PurchaseResultWindow), nameof(PurchaseErrorWindow), nameof(OneTimeOfferConfirmWindow),

@@ -12,11 +12,11 @@ namespace Zozizur.Game.Tests.Shop;
 [Collection(EngineProcess.Name)]
 public sealed class ShopHudTests
 {
-    private static ShopFixture WithChest()
+    private static ShopFixture WithChest(string purchases = ShopFixture.Purchases)
     {
         var chest = AdsFixture.Placement("reward_chest", AdType.Rewarded, 3, 1800f);
         chest.Rewards = [new MultipleRewardPool { Rewards = [new WeightedRewardItemInfo { Type = RewardItemType.Currency, Name = "Hard", Value = 5 }] }];
-        return new ShopFixture(ShopFixture.Purchases, chest);
+        return new ShopFixture(purchases, chest);
     }
 
     private static T Element<T>(UiManager ui, Action<T>? setup = null) where T : BaseUI, new()
@@ -76,6 +76,27 @@ public sealed class ShopHudTests
         Assert.Equal(1, shop.State.AdvertisementController.GetPlacementTotalWatchCount("reward_chest"));
         var queued = shop.State.RewardsController.RewardItemsData.Where(r => r.Type == RewardItemType.Currency && r.Name == "Hard").Sum(r => r.Value);
         Assert.Equal(5, queued + shop.State.CurrencyController.GetCurrencyValue(CurrencyType.Hard) - hardBefore);
+    }
+
+    // The shipped best offers with the free chest are the widest row the shop opens on; a row a hair wider than its
+    // list cuts the last card at the list's edge before the player scrolls.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void unscrolled_the_shipped_best_offers_row_with_the_free_chest_shows_every_card_whole(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            using var shop = WithChest(ShopFixture.ShippedPurchases);
+            var main = shop.OpenShop().GetSubWindow<ShopMainWindow>()!;
+            Assert.Equal(["chef_bundle", "hard_small", "hard_big", "ShopAdView", "more"], ShopFixture.Shown(main));
+            foreach (var item in main.ShownItems) ShopFixture.AssertWholeInsideList(item);
+        }
+        finally
+        {
+            Screen.SetSize(1280, 720);
+        }
     }
 
     [Fact]

@@ -81,13 +81,7 @@ public sealed class ShopWindowTests : IDisposable
             var scroll = main.ScrollRect!;
             scroll.HorizontalNormalizedPosition = 1f;
             _shop.Rig.Step(1f);
-            var more = main.ShownItems.OfType<ShopMoreOffersButton>().Single();
-            var card = new KettleVane.Platform.Vector3[4];
-            var view = new KettleVane.Platform.Vector3[4];
-            more.GameObject.RectTransform!.GetWorldCorners(card);
-            scroll.Viewport!.GetWorldCorners(view);
-            Assert.True(card[2].X <= view[2].X + 0.5f, $"the card ends at {card[2].X}, the list at {view[2].X}");
-            Assert.True(card[0].X >= view[0].X - 0.5f, $"the card starts at {card[0].X}, the list at {view[0].X}");
+            ShopFixture.AssertWholeInsideList(main.ShownItems.OfType<ShopMoreOffersButton>().Single());
         }
         finally
         {

@@ -93,6 +93,18 @@ public class ShopWindowsGpuTests
 
     private static ShopWindow Shop => Assert.IsType<ShopWindow>(KettleVaneContext.WindowManager!.CurrentWindow?.Window);
 
+    // Scrolled to its end or not, the row shows the more-offers card up to its right edge.
+    private static void MoreOffersDrawnToItsRightEdge(Texture2D picture)
+    {
+        var more = Shop.GetSubWindow<ShopMainWindow>()!.ShownItems.OfType<ShopMoreOffersButton>().Single();
+        var corners = new Vector3[4];
+        more.GameObject.RectTransform!.GetWorldCorners(corners);
+        var right = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(corners[2]);
+        var middle = Screen(more.Transform);
+        var edge = picture.GetPixel((int)right.X - 12, (int)middle.Y + 40);
+        Assert.True(edge.B > edge.R + 40, $"the more-offers card is cut before its right edge: {edge}");
+    }
+
     private static void BuyButtonsAreGreen(Texture2D picture, ShopSubWindow page)
     {
         var buttons = page.ShownItems.OfType<ShopItem>().Select(i => i.BuyButton!).ToList();
@@ -255,17 +267,17 @@ public class ShopWindowsGpuTests
             {
                 h.TryShowShopWindow(null);
                 KettleVaneContext.WindowManager!.CurrentWindow!.Shown.Then(() => Shop.GetSubWindow<ShopMainWindow>()!.ScrollRect!.HorizontalNormalizedPosition = 1f);
+            }, MoreOffersDrawnToItsRightEdge),
+            // The shop as it ships opens on a bundle, two gem packs, the free chest and the more-offers card, all whole before any scrolling.
+            Cell("shop-opening", (h, state) =>
+            {
+                EnableAds(state, new ScriptedAdSystem());
+                h.TryShowShopWindow(null);
             }, p =>
             {
-                // Scrolled to its end, the row shows the more-offers card up to its right edge.
-                var more = Shop.GetSubWindow<ShopMainWindow>()!.ShownItems.OfType<ShopMoreOffersButton>().Single();
-                var corners = new Vector3[4];
-                more.GameObject.RectTransform!.GetWorldCorners(corners);
-                var right = Zozizur.Windows.WindowCanvas.UICamera!.WorldToScreenPoint(corners[2]);
-                var middle = Screen(more.Transform);
-                var edge = p.GetPixel((int)right.X - 12, (int)middle.Y + 40);
-                Assert.True(edge.B > edge.R + 40, $"the more-offers card is cut before its right edge: {edge}");
-            }),
+                Assert.Contains(Shop.GetSubWindow<ShopMainWindow>()!.ShownItems, i => i is ShopAdView);
+                MoreOffersDrawnToItsRightEdge(p);
+            }, true, Chest()),
             Cell("shop-need", (h, _) => h.TryShowShopMomentOfNeedWindow(100), p =>
             {
                 var page = Shop.GetSubWindow<ShopMomentOfNeedWindow>()!;
