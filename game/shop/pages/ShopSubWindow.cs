@@ -9,8 +9,9 @@ namespace Zozizur.Shop;
 
 /// <summary>
 /// One page of the shop window. Its items come from templates and are kept per template, reused between sections
-/// and openings. Lifecycle: Init when the window opens (the cache is emptied) → Show for each section (items
-/// taken from the cache and set up, then played in) → Hide → DeInit when the window closes.
+/// and openings. Lifecycle: Init when the window opens (the cache is emptied the first time the page is set up for
+/// its window) → Show for each section (items taken from the cache and set up, then played in) → Hide → DeInit when
+/// the window closes.
 /// </summary>
 public abstract class ShopSubWindow : Behaviour
 {
@@ -42,10 +43,13 @@ public abstract class ShopSubWindow : Behaviour
 
     public virtual void Init(ShopWindow shopWindow)
     {
+        // The cached window keeps its page between openings: its cards are set up afresh on every section shown, so
+        // making them again from their templates at each opening would only cost the player a slow open.
+        var firstSetup = ShopWindow != shopWindow;
         ShopWindow = shopWindow;
         foreach (var template in Templates()) template.GameObject.SetActive(false);
         HideAllItems();
-        DestroyAllItems();
+        if (firstSetup) DestroyAllItems();
     }
 
     public virtual void DeInit()

@@ -55,6 +55,28 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     [Fact]
+    public void reopened_the_shop_starts_again_on_the_best_offers_with_the_cards_it_already_made()
+    {
+        var main = _shop.OpenShop().GetSubWindow<ShopMainWindow>()!;
+        var first = main.ShownItems.ToList();
+        main.SelectSectionFilter(ShopSectionFilter.BundlesAndHard);
+        _shop.Rig.Manager.CurrentWindow!.HideForce();
+        _shop.Rig.Step(1f);
+
+        var again = _shop.OpenShop().GetSubWindow<ShopMainWindow>()!;
+        Assert.Same(main, again);
+        Assert.Equal(ShopSectionFilter.BestOffers, again.CurrentSection);
+        Assert.Equal(["chef_bundle", "starter_bundle", "gems_small", "gems_big", "gems_mid", "more"], ShopFixture.Shown(again));
+        Assert.Equal(first, again.ShownItems);
+        Assert.All(first, item => Assert.True(KettleVane.Platform.EngineObject.IsAlive(item.GameObject)));
+        // Openings reuse the idle cards rather than making new ones beside them: the row stops growing.
+        var rowSize = again.Content!.ChildCount;
+        _shop.Rig.Manager.CurrentWindow!.HideForce();
+        _shop.OpenShop();
+        Assert.Equal(rowSize, again.Content.ChildCount);
+    }
+
+    [Fact]
     public void more_offers_shows_every_bundle_and_gem_pack_while_best_offers_stays_chosen()
     {
         var main = _shop.OpenShop().GetSubWindow<ShopMainWindow>()!;
