@@ -35,6 +35,9 @@ public abstract class TournamentRatingView : Behaviour
 
     public readonly Dictionary<string, BaseTournamentRatingItem> CreatedItems = new(35, StringComparer.Ordinal);
 
+    private const float StatusPlateGap = 8f;
+
+    private (Vector2 Position, Vector2 Size)? _fullViewport;
     private Routine? _initSubComponentsCoro;
     private Action? _claimRewardAction;
 
@@ -125,7 +128,23 @@ public abstract class TournamentRatingView : Behaviour
             StatusPlate?.SetActive(key is not null);
             if (key is not null) StatusText.SetupText(StatusMessage);
         }
+        MakeRoomForStatus(key is not null);
         return key is not null;
+    }
+
+    /// <summary>
+    /// While the line shows, the list's view ends above its plate: over a full board (the time is up) the last rows,
+    /// and the player's pinned row with them, would otherwise lie under it where no scroll brings them out.
+    /// </summary>
+    private void MakeRoomForStatus(bool shown)
+    {
+        if (Scroll?.ScrollRect?.Viewport is not { } viewport || StatusPlate?.RectTransform is not { } plate) return;
+        _fullViewport ??= (viewport.AnchoredPosition, viewport.SizeDelta);
+        var (position, size) = _fullViewport.Value;
+        var lift = shown ? plate.AnchoredPosition.Y + plate.SizeDelta.Y / 2f + StatusPlateGap - (position.Y - size.Y / 2f) : 0f;
+        lift = Math.Clamp(lift, 0f, size.Y);
+        viewport.SizeDelta = new Vector2(size.X, size.Y - lift);
+        viewport.AnchoredPosition = new Vector2(position.X, position.Y + lift / 2f);
     }
 
     public virtual void CreateRatingList()

@@ -1,6 +1,7 @@
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.Windows;
 using Zozizur.Tournaments;
+using Zozizur.Tournaments.Rating;
 using Zozizur.Windows.Events;
 
 namespace Zozizur.Game.Tests.LiveOps.Tournaments.League;
@@ -57,6 +58,40 @@ public class LeagueWindowsTests
         var rows = window.RatingView.Rows.ToList();
         var neighbour = rows[rank == 1 ? 1 : rank - 2];
         Assert.Equal(1f, neighbour.GameObject.GetComponent<KettleVane.Platform.UI.CanvasGroup>()!.Alpha);
+    }
+
+    [Theory]
+    [InlineData(10, 10)]
+    [InlineData(20, 20)]
+    [InlineData(20, 7)]
+    public void When_the_time_is_up_the_line_sits_below_the_rows_and_the_players_row_stays_in_sight(int count, int rank)
+    {
+        var (rig, window) = OpenRating(l =>
+        {
+            l.State = TournamentStateEnum.ScoringLocked;
+            l.Rank = rank;
+            l.Division = LeagueWindowsRig.Division("div", count, rank);
+        });
+        using var _ = rig;
+        rig.Run(1f);
+        var list = window.RatingView!;
+        Assert.Equal(Zozizur.Windows.UiTexts.Translate(TournamentRatingView.ScoringLockedLocId), list.StatusMessage);
+        Assert.True(list.StatusPlate!.ActiveInHierarchy);
+
+        var corners = new KettleVane.Platform.Vector3[4];
+        list.StatusPlate.RectTransform!.GetWorldCorners(corners);
+        var plateTop = corners[1].Y;
+        list.Scroll!.ScrollRect!.Viewport!.GetWorldCorners(corners);
+        Assert.True(corners[0].Y >= plateTop, $"the list's view ends at {corners[0].Y}, under the plate's top {plateTop}");
+
+        // Scrolled to the end, the last row comes out above the plate; the player's row, or its pinned copy, is clear of it.
+        list.Scroll.ScrollRect.VerticalNormalizedPosition = 0f;
+        rig.Run(0.5f);
+        list.Rows.Last().GameObject.RectTransform!.GetWorldCorners(corners);
+        Assert.True(corners[0].Y >= plateTop, $"the last row ends at {corners[0].Y}, under the plate's top {plateTop}");
+        var own = list.Scroll.CreatedItem is { GameObject.ActiveSelf: true } pinned ? pinned : list.Rows.Single(r => r.IsSelf);
+        own.GameObject.RectTransform!.GetWorldCorners(corners);
+        Assert.True(corners[0].Y >= plateTop, $"the player's row ends at {corners[0].Y}, under the plate's top {plateTop}");
     }
 
     [Fact]
