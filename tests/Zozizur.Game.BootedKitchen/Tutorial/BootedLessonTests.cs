@@ -608,6 +608,49 @@ public sealed class BootedLessonTests : IDisposable
         _game.Host.Invoke(() => { crate.OnTap.Fire(crate); crate.OnTap.Fire(crate); });
         Assert.True(_game.StepUntil(() => pan.Place!.ContainsBurnt, 30), "the next eggs on the pan never went on cooking");
     }
+    // The lesson's own eggs wait untouched however the player finds the stove: the first pan already red with eggs
+    // of the player's own (the lesson's then land on the second pan), or a reader who leaves the box open longer
+    // than eggs take to burn.
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 15f)]
+    public void the_eggs_the_instant_cooking_lesson_cooked_never_burn_before_they_are_taken(bool firstPanRed, float reading)
+    {
+        EnterKitchen(8, firstPanRed ? ["TrashLimit", "InstantCooking_Kitchen"] : ["InstantCooking_Kitchen"], "GoodMorning",
+            BoosterType.InstantCooking, secondPan: true);
+        var process = GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>(false)!;
+        var pans = GameObject.FindObjectsByType<Zozizur.Kitchen.DefaultFryingMechanic>().Single(m => m.MachineName.Name == "FriedEggsMachine")
+            .CookingPlaces!.FryPlaces;
+        Assert.Equal(2, pans.Count);
+        var crate = GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().First(p => p.GameObject.Name == "FriedEggsRaw");
+        if (firstPanRed)
+        {
+            // Eggs of the player's own, cooked and burning on the first pan, when the instant lesson's turn comes.
+            Assert.True(_game.StepUntil(() => Lesson.Name == "TrashLimit", 20), $"lesson {Lesson}");
+            _game.Host.Invoke(() => crate.OnTap.Fire(crate));
+            Assert.True(_game.StepUntil(() =>
+            {
+                if (pans[0].IsCooking && !pans[0].IsOvercooking) Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FinishCooking(pans[0]);
+                return pans[0].IsOvercooking;
+            }, 20), "the player's eggs never went red");
+            Assert.True(PlayUntil(() => Lesson.Name == "InstantCooking_Kitchen", 20), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        }
+        Assert.True(_game.StepUntil(() => Lesson.Name == "InstantCooking_Kitchen", 20), $"lesson {Lesson}");
+        var lessons = pans.Where(p => p.Place is { IsEmpty: false } && (!firstPanRed || p != pans[0])).ToList();
+        Assert.Single(lessons);
+        var pan = lessons[0];
+
+        _game.Wait(reading);
+        Assert.False(pan.Place!.ContainsBurnt, "burnt while the box was open");
+        Assert.True(PlayUntil(() => Lesson.Name is null, 20), $"taps {string.Join(", ", _bot.Taps)}");
+
+        // Well past the overcook time while the player looks at the level.
+        _game.Wait(12f);
+        Assert.False(pan.Place!.ContainsBurnt, "burnt after the box closed");
+        Assert.True(pan.IsHeldUntilTaken);
+        Assert.True(process.IsLevelActive);
+    }
+
     // The two-pan lesson has the player cook two pans of eggs on a level that forbids burning; the plates and the
     // following lessons' guests take only part of them, and the rest burnt while a reader was still on the lessons'
     // last boxes. What it cooked waits on the pans, through the later lessons' own holds and releases of the stove.

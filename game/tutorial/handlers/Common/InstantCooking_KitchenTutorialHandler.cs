@@ -24,7 +24,9 @@ public sealed class InstantCooking_KitchenTutorialHandler : BaseBooster_KitchenT
     {
         _machine = FindUnlockedMechanic<DefaultFryingMechanic>(_machineName);
         if (_machine?.CookingPlaces is not { Count: > 0 } pans || pans.FryPlaces.Count == 0) return false;
-        _panPlace = pans.FryPlaces[0];
+        // The lesson's tap fills the first free pan: the one to point at and hold. A pan the player already filled
+        // keeps its own eggs, which the lesson only holds while it speaks.
+        _panPlace = pans.FryPlaces.FirstOrDefault(p => p.Place is { IsEmpty: true }) ?? pans.FryPlaces[0];
         if (!base.TryStartTutorial([_panPlace.Transform])) return false;
         EventManager.Subscribe<PlaceBase_PlaceReceivedFood>(this, OnPlaceReceivedFood);
         if (_machine.CookingFoodProvider is { } provider) provider.OnTap.Fire(provider);
@@ -49,6 +51,10 @@ public sealed class InstantCooking_KitchenTutorialHandler : BaseBooster_KitchenT
     private void OnPlaceReceivedFood(PlaceBase_PlaceReceivedFood e)
     {
         EventManager.Unsubscribe<PlaceBase_PlaceReceivedFood>(OnPlaceReceivedFood);
-        if (_panPlace is { } pan && EngineObject.IsAlive(pan) && ReferenceEquals(e.Place, pan.Place)) PauseCookingTimers(pan);
+        if (_panPlace is not { } pan || !EngineObject.IsAlive(pan) || !ReferenceEquals(e.Place, pan.Place)) return;
+        // Held from the moment it lands: the instant finish starts the eggs' burning at once, on a timer of its own
+        // that pausing the finished one would miss, and a slow reader would see them burn under the box.
+        pan.HoldUntilTaken();
+        PauseCookingTimers(pan);
     }
 }
