@@ -356,9 +356,10 @@ public static class KitchenGoodMorningScene
         var cups = Node("Cups", machine.Transform, Vector3.Zero);
         var group = cups.AddComponent<CookingPlaceGroup>();
         var jug = AddJug(machine.Transform);
+        // High enough on the counter that the cups' spots stay above the screen's bottom edge.
         foreach (var (name, x) in new[] { ("Cup0", 232f), ("Cup1", 300f), ("Cup2", 368f) })
         {
-            var cup = Node(name, cups.Transform, new Vector3(x, -300f, 0f));
+            var cup = Node(name, cups.Transform, new Vector3(x, -284f, 0f));
             SceneParts.AddSprite("CupSpot", Picture("cup_spot"), new Vector3(0f, -52f, 0f), cup.Transform, 1);
             var place = cup.AddComponent<FoodPlace>();
             var cooking = cup.AddComponent<DefaultCookingPlace>();
@@ -439,7 +440,9 @@ public static class KitchenGoodMorningScene
 
         var trays = Node("Trays", machine.Transform, Vector3.Zero);
         var group = trays.AddComponent<PlaceGroup>();
-        foreach (var (name, x) in new[] { ("Tray0", 455f), ("Tray1", 530f), ("Tray2", 605f) })
+        // Close enough together that the third tray, which the oven's upgrade opens, stays clear of the screen's
+        // right edge.
+        foreach (var (name, x) in new[] { ("Tray0", 445f), ("Tray1", 517f), ("Tray2", 589f) })
         {
             var tray = Node(name, trays.Transform, new Vector3(x, -300f, 0f));
             tray.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
@@ -448,7 +451,7 @@ public static class KitchenGoodMorningScene
             group.AllPlaces.Add(place);
         }
 
-        group.GroupTapListener = TapArea(trays, Vector2.Zero, new Vector2(230f, 100f), new Vector3(530f, -300f, 0f));
+        group.GroupTapListener = TapArea(trays, Vector2.Zero, new Vector2(212f, 100f), new Vector3(521f, -300f, 0f));
         mechanic.ReadyPlaces = group;
     }
 

@@ -50,11 +50,12 @@ internal sealed class BootedKitchen : IDisposable
     /// Boots into the room and starts level <paramref name="levelIndex"/> through the level controller, its draws
     /// seeded by the level; with <paramref name="levelsBeforeWon"/> the player has won every level before it.
     /// </summary>
-    public void EnterLevel(int levelIndex, bool levelsBeforeWon = false)
+    public void EnterLevel(int levelIndex, bool levelsBeforeWon = false, Action<GameState>? before = null)
     {
         BootIntoRoom();
         Host.Invoke(() =>
         {
+            before?.Invoke(GameState.Instance!);
             // A player who has had the lessons: the kitchen's own first lesson would hold the level for its taps.
             GameState.Instance!.TutorialsController.Cheat_SkipAllTutorials();
             var level = new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal);
