@@ -105,7 +105,8 @@ public sealed class TutorialViewTests
         var right = Second(left, new Vector2(300f, 0f));
         f.Room.Host.Step();
         Assert.True(lesson.TryStartStep(0, [left, right]));
-        f.Room.Host.Step();
+        // Once the box has been on the screen: a press read with its first frame was made before it showed.
+        f.Room.Host.Step(2);
 
         Assert.Equal(2, view.GetComponentsInChildren<TutorialCursorView>().Count(c => c.IsActive));
         Assert.Equal(2, view.GetComponentsInChildren<TutorialCircleView>().Count(c => c.IsActive));
@@ -135,6 +136,7 @@ public sealed class TutorialViewTests
         f.Room.Host.Step();
         Assert.True(lesson.TryStartStep(0, [target]));
         Assert.Empty(view.ActiveClickRects);
+        f.Room.Host.Step(2);
         Assert.True(view.IsRaycastLocationValid(RectTransformUtility.WorldToScreenPoint(camera, target.Position), camera));
         Assert.True(view.Circle!.IsActive);
 

@@ -43,6 +43,8 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
     private BaseTutorialHandler? _currentHandler;
     private Tween? _fadeSkipButtonTween;
     private readonly List<FollowedHole> _holes = [];
+    // The frame the overlay last came up from hidden (a new box rather than the next step of one on show).
+    private int _openedFrame = -1;
 
     /// <summary>
     /// A hole and the pieces placed over it, with the target it was cut round: windows and HUD pieces still slide and
@@ -81,6 +83,7 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
         DestroyCustomView(handler);
         ClearCopies();
         if (Canvas is { WorldCamera: null } canvas) canvas.WorldCamera = WindowCanvas.UICamera;
+        if (!GameObject.ActiveSelf) _openedFrame = Time.FrameCount;
         GameObject.SetActive(true);
 
         if (Bubble is { } bubble)
@@ -273,7 +276,13 @@ public sealed class TutorialView : Behaviour, IPointerClickHandler, ICanvasRayca
     public void OnPointerClick(PointerEventData eventData) => _currentHandler?.OnTutorialScreenTap();
 
     public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera) =>
-        !ActiveClickRects.Any(r => r.IsClickInRect(screenPoint, eventCamera));
+        !IsOpening && !ActiveClickRects.Any(r => r.IsClickInRect(screenPoint, eventCamera));
+
+    /// <summary>
+    /// Whether the overlay has just come up and not yet been on the screen when this frame's touches were read: a
+    /// press the player made before the box appeared goes to what they pressed, not to a box they never saw.
+    /// </summary>
+    private bool IsOpening => _openedFrame >= 0 && Time.FrameCount - _openedFrame <= 1;
 
     private void DestroyCustomView(BaseTutorialHandler handler)
     {
