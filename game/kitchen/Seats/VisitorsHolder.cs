@@ -151,7 +151,7 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
     }
 
     /// <summary>
-    /// Resolves once every visitor has been sent away and none still stands at a seat: a visitor seated at once (a
+    /// Resolves once every visitor has been sent away and walked clear of their seat: a visitor seated at once (a
     /// lesson's) would otherwise appear over the one just leaving.
     /// </summary>
     public Promise AreSeatsClear
@@ -168,7 +168,7 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
         }
     }
 
-    private bool AnyLeavingLookAtSeat => VisitorOrderControllers.Exists(s => EngineObject.IsAlive(s) && s.VisitorController?.IsLeavingLookAtSeat == true);
+    private bool AnyLeavingLookAtSeat => VisitorOrderControllers.Exists(s => EngineObject.IsAlive(s) && s.VisitorController?.IsLeavingLookNearSeat == true);
 
     protected override void Update()
     {

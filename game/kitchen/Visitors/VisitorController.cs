@@ -42,6 +42,9 @@ public class VisitorController : BaseKitchenComponent
     /// <summary>A look sent away still stands at the seat before it turns away; a newcomer would be drawn over it.</summary>
     public bool IsLeavingLookAtSeat => _comeOutMovers.Exists(m => m is VisitorComeOutMover { IsStandingAtSeat: true });
 
+    /// <summary>A look sent away has not yet walked clear of the seat: a newcomer put straight there would overlap it.</summary>
+    public bool IsLeavingLookNearSeat => _comeOutMovers.Exists(m => m is VisitorComeOutMover { IsNearSeat: true });
+
     public BaseVisitorMover ComeInMover => GetOrCreateComeInMover();
 
     public BaseVisitorMover ComeOutMover => GetOrCreateComeOutMover();
