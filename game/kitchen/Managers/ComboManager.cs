@@ -41,6 +41,12 @@ public sealed class ComboManager : BaseManager<ComboManager>
 
     public bool IsUnlocked { get; }
 
+    /// <summary>
+    /// Set while the combo lesson is still to come in this kitchen: serves count for no combo until it has shown
+    /// one, so the first combo the player meets is the one it explains.
+    /// </summary>
+    public bool IsHeldForLesson { get; set; }
+
     public int CurrentStep => _currentStepIndex;
 
     /// <summary>
@@ -67,6 +73,8 @@ public sealed class ComboManager : BaseManager<ComboManager>
 
     private void OnCompleteOrder()
     {
+        if (IsHeldForLesson)
+            return;
         _currentStepIndex = _currentStepIndex < MaxStepIndex ? _currentStepIndex + 1 : 0;
         var cooldown = Cooldown;
         EventManager.Fire(new Combo_StepChanged(_currentStepIndex, GetMoneyForStep(_currentStepIndex), cooldown, _currentStepIndex >= MaxStepIndex));

@@ -608,6 +608,59 @@ public sealed class BootedLessonTests : IDisposable
         _game.Host.Invoke(() => { crate.OnTap.Fire(crate); crate.OnTap.Fire(crate); });
         Assert.True(_game.StepUntil(() => pan.Place!.ContainsBurnt, 30), "the next eggs on the pan never went on cooking");
     }
+    // The combo lesson explains the first combo the player meets: serves made while it waits its turn behind the
+    // level's other lessons (their guests served quickly) start no combo and pay no combo coins.
+    [Fact]
+    public void no_combo_starts_before_the_combo_lesson_has_shown_it()
+    {
+        EnterKitchen(2, ["BurnLimit", "TimerLevel", "FirstUpgrade_Kitchen", "EggsAndTomatoes", "Combo"], "GoodMorning", secondPan: true);
+        var early = new List<int>();
+        var served = 0;
+        var comboShown = false;
+        Qor.Events.EventManager.Subscribe<Zozizur.Events.Combo_StepChanged>(this, e => { if (!comboShown && e.Step >= 0) early.Add(e.Step); });
+        Qor.Events.EventManager.Subscribe<Zozizur.Events.Order_CompleteOrderItem>(this, _ => { if (!comboShown) served++; });
+        var crate = GameObject.FindObjectsByType<Zozizur.Kitchen.FoodProvider>().First(p => p.GameObject.Name == "FriedEggsRaw");
+        Assert.True(PlayUntil(() =>
+        {
+            if (Lesson == ("FirstUpgrade_Kitchen", 0) && _bot.Taps.Count > 0 && _bot.Taps[^1] == "FirstUpgrade_Kitchen[0]") crate.OnTap.Fire(crate);
+            return comboShown = Lesson.Name == "Combo";
+        }, 90), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.True(served > 0, "nothing was served before the combo lesson");
+        Assert.Empty(early);
+
+        // The lesson's own three serves make the combo it explains.
+        var steps = new List<int>();
+        Qor.Events.EventManager.Subscribe<Zozizur.Events.Combo_StepChanged>(this, e => steps.Add(e.Step));
+        Assert.True(PlayUntil(() => Lesson.Name is null, 60), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.Equal([0, 1, 2], steps.Where(s => s >= 0).Take(3));
+    }
+
+    // A combo lesson that finds the plates taken when its turn comes (the player's eggs on them) leaves the eggs
+    // where they are and lets the combo count at once rather than holding it for the rest of the level.
+    [Fact]
+    public void a_combo_lesson_that_cannot_run_in_its_turn_keeps_the_players_dishes_and_lets_the_combo_count()
+    {
+        EnterKitchen(2, ["BurnLimit", "Combo"], "GoodMorning", secondPan: true);
+        Assert.True(_game.StepUntil(() => Lesson.Name == "BurnLimit", 20), $"lesson {Lesson}");
+        var plates = Zozizur.Kitchen.FoodPlace.All.Where(p => p.GameObject.Name.StartsWith("Plate", StringComparison.Ordinal)).ToList();
+        _game.Host.Invoke(() => { foreach (var plate in plates) plate.TryCombine(new Zozizur.Kitchen.FoodModel("FriedEggsReady")); });
+        Assert.All(plates, p => Assert.Contains(p.FoodModels, f => f.Name == "FriedEggsReady"));
+        Assert.True(PlayUntil(() => Lesson.Name is null, 20), $"taps {string.Join(", ", _bot.Taps)}");
+        Assert.False(GameState.Instance!.TutorialsController.IsShownTutorial("Combo", "GoodMorning"));
+        Assert.All(plates, p => Assert.Contains(p.FoodModels, f => f.Name == "FriedEggsReady"));
+
+        var steps = new List<int>();
+        var served = 0;
+        Qor.Events.EventManager.Subscribe<Zozizur.Events.Combo_StepChanged>(this, e => steps.Add(e.Step));
+        Qor.Events.EventManager.Subscribe<Zozizur.Events.Order_CompleteOrderItem>(this, _ => served++);
+        Assert.True(_game.StepUntil(() =>
+        {
+            foreach (var plate in plates) if (plate.FoodModels.Count > 1) plate.OnTap.Fire(plate);
+            return served > 0;
+        }, 40), $"no guest took the eggs: plates {string.Join(" | ", plates.Select(p => string.Join(",", p.FoodModels.Select(f => f.Name))))}");
+        Assert.True(steps is [0, ..], $"combo steps after the serve: [{string.Join(", ", steps)}]");
+    }
+
     // The lesson's own eggs wait untouched however the player finds the stove: the first pan already red with eggs
     // of the player's own (the lesson's then land on the second pan), or a reader who leaves the box open longer
     // than eggs take to burn.

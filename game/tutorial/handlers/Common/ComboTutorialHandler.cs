@@ -52,9 +52,28 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
 
     public override void OnTutorialScreenTap() => TryCompleteTutorial(false);
 
+    // Bound as a kitchen opens where it is due: the combo waits for it, even while it waits its turn behind other
+    // lessons. Bound later in the level it will not start there, so it holds nothing.
+    protected override void Init()
+    {
+        base.Init();
+        if (Combo is { IsUnlocked: true } combo && LevelProcess is not { IsLevelActive: true }) combo.IsHeldForLesson = true;
+    }
+
     protected override void InitTutorial()
     {
-        if (Combo is not { IsUnlocked: true }) return;
+        if (!TryBeginTutorial()) ReleaseCombo();
+    }
+
+    /// <summary>The combo counts again: the lesson shows it now, or it cannot run in this kitchen at all.</summary>
+    private void ReleaseCombo()
+    {
+        if (Combo is { } combo) combo.IsHeldForLesson = false;
+    }
+
+    private bool TryBeginTutorial()
+    {
+        if (Combo is not { IsUnlocked: true }) return false;
         _fryingMechanic = FindUnlockedMechanic<DefaultFryingMechanic>(_friedMachine);
         _separatePlacesAutoCooker = FindUnlockedMechanic<SeparatePlacesAutoCooker>(_juiceMachine);
         if (_separatePlacesAutoCooker is null) _defaultDrinkMechanic = FindUnlockedMechanic<DefaultDrinkMechanic>(_juiceMachine);
@@ -65,10 +84,11 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
             _secondOrderController = seats[1];
             _firstOrderController = seats[2];
         }
-        if (_fryingMechanic is null || _firstOrderController is null || _separatePlacesAutoCooker is null && _defaultDrinkMechanic is null) return;
-        if (IsActiveOtherTutorial || !TryPrepareFood()) return;
+        if (_fryingMechanic is null || _firstOrderController is null || _separatePlacesAutoCooker is null && _defaultDrinkMechanic is null) return false;
+        if (IsActiveOtherTutorial || !TryPrepareFood()) return false;
         SpawnVisitors(new CookingTutorialVisitorInfo(_juiceOrderController!, _juiceAlias), new CookingTutorialVisitorInfo(_firstOrderController, _firstAlias),
-            new CookingTutorialVisitorInfo(_secondOrderController!, _secondAlias)).Then(OnVisitorsSeated, static _ => { });
+            new CookingTutorialVisitorInfo(_secondOrderController!, _secondAlias)).Then(OnVisitorsSeated, _ => ReleaseCombo());
+        return true;
     }
 
     private bool TryPrepareFood()
@@ -76,6 +96,10 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
         List<BaseCookingPlace> drinkPlaces = _separatePlacesAutoCooker?.CookingPlaces?.FryPlaces.ToList() ?? [];
         if (drinkPlaces.Count == 0 && _separatePlacesAutoCooker is null && _defaultDrinkMechanic?.CookingPlace is { } single) drinkPlaces.Add(single);
         if (_fryingMechanic?.ReadyPlaces?.AllPlaces is not { Count: > 1 } plates || drinkPlaces.Count == 0) return false;
+        // A plate holding the player's own dish is not the lesson's to fill: a failed placement would throw that
+        // dish away with it.
+        var plate = _fryingMechanic.PlateFoodName.Name;
+        if (!plates.Take(2).All(p => p.FoodModels.All(f => f.Name == plate))) return false;
         _firstPlace = plates[0];
         _secondPlace = plates[1];
         if (!TrySpawnFoods(new TutorialSpawnFoodInfo(_firstPlace, _food), new TutorialSpawnFoodInfo(_secondPlace, _food, _additive))) return false;
@@ -89,6 +113,8 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
 
     private void OnVisitorsSeated()
     {
+        // Shown now or not at all in this visit: the lesson's own serves make the combo it explains.
+        ReleaseCombo();
         if (_firstPlace is not { } first || _secondPlace is not { } second) return;
         first.OnTap.Subscribe(this, OnFirstPlaceTap);
         second.Enabled = false;
@@ -128,7 +154,11 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
 
     protected override void DeInitTutorial()
     {
-        if (Combo is { } combo) combo.TimeScale = 1f;
+        if (Combo is { } combo)
+        {
+            combo.TimeScale = 1f;
+            combo.IsHeldForLesson = false;
+        }
         if (EngineObject.IsAlive(_firstPlace)) _firstPlace!.OnTap.Unsubscribe(OnFirstPlaceTap);
         if (EngineObject.IsAlive(_secondPlace))
         {
