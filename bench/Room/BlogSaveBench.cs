@@ -4,14 +4,15 @@ using Zozizur.Core.Config;
 using Zozizur.Core.Controller;
 using Zozizur.Core.Controller.State;
 using Zozizur.Core.State;
+using KettleVane.Bench.State;
 
 namespace KettleVane.Bench.Room;
 
 /// <summary>
 /// A forced save of a blog state with nine tasks in twelve slots (three emptied) and 600 completed tasks, through the
 /// game's save path, beside bare library serialisation of the same graph written with the same
-/// temporary-file-then-replace, flushed to storage before the replace as the game's write must be; once unchanged,
-/// once after a change. The blog lives in the shared save only: a task's progress rewrites that file, and the game
+/// temporary-file-then-replace, flushed to storage before the replace as the game's write must be, between the same
+/// outcome marks put on storage (<see cref="BareMarkedSave"/>); once unchanged, once after a change. The blog lives in the shared save only: a task's progress rewrites that file, and the game
 /// leaves the unchanged device save be, so the bare side writes the shared file alone too.
 /// </summary>
 internal sealed class BlogSaveBench : IBenchCase
@@ -38,22 +39,17 @@ internal sealed class BlogSaveBench : IBenchCase
 
         var bare = JsonSerializer.CreateDefault();
         var shared = Path.Combine(folder, "bare.json");
+        var marked = new BareMarkedSave(folder);
+        // The game's first save leaves the settings file the bare side writes as its outcome marks.
+        blog.ActiveDailyTasks[0]!.Progress++;
+        state.Save(true);
+        marked.TakeStoreText();
 
-        void Baseline() => BareWrite(shared, new Dictionary<string, BaseState> { ["blog"] = blog });
-
-        void BareWrite(string path, Dictionary<string, BaseState> states)
+        void Baseline() => marked.Write(shared, stream =>
         {
-            using (var stream = new FileStream(path + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new StreamWriter(stream, leaveOpen: true))
-                    bare.Serialize(writer, new { client_ver = 1, ext_changed = false, states });
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(path))
-                File.Replace(path + ".tmp", path, path + ".bac");
-            else
-                File.Move(path + ".tmp", path);
-        }
+            using var writer = new StreamWriter(stream, leaveOpen: true);
+            bare.Serialize(writer, new { client_ver = 1, ext_changed = false, states = new Dictionary<string, BaseState> { ["blog"] = blog } });
+        });
 
         runner.Compare("Save(true), blog with 9 tasks and 600 done", Baseline, () => state.Save(true), 1, 1.5);
         // An unchanged state leaves its files be; one task's progress moving is a real write of the shared save.

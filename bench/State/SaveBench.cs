@@ -7,10 +7,10 @@ namespace KettleVane.Bench.State;
 
 /// <summary>
 /// A forced full save of 200 controllers, each record holding about 30 members with a 20-entry map and a 20-item
-/// list, beside bare library serialisation of the same records written with the same temporary-file-then-replace;
-/// once unchanged, once after a change. The bare write, like the game's, puts the temporary file on storage before it
-/// replaces the save: without that a power loss can leave a torn save, so an unflushed write is one the game must not
-/// make and no fair baseline.
+/// list, beside bare library serialisation of the same records written with the same temporary-file-then-replace
+/// between the same outcome marks put on storage (<see cref="BareMarkedSave"/>); once unchanged, once after a change.
+/// The bare write, like the game's, puts the temporary file on storage before it replaces the save: without that a
+/// power loss can leave a torn save, so an unflushed write is one the game must not make and no fair baseline.
 /// </summary>
 internal sealed class SaveBench : IBenchCase
 {
@@ -36,20 +36,17 @@ internal sealed class SaveBench : IBenchCase
         for (var i = 0; i < records.Count; i++)
             document["bench" + i] = records[i];
         var barePath = Path.Combine(folder, "bare.json");
+        var marked = new BareMarkedSave(folder);
+        // The game's first save leaves the settings file the bare side writes as its outcome marks.
+        records[0].A++;
+        state.Save(true);
+        marked.TakeStoreText();
 
-        void Baseline()
+        void Baseline() => marked.Write(barePath, stream =>
         {
-            using (var stream = new FileStream(barePath + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new StreamWriter(stream, leaveOpen: true))
-                    bare.Serialize(writer, new { client_ver = 1, ext_changed = false, states = document });
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(barePath))
-                File.Replace(barePath + ".tmp", barePath, barePath + ".bac");
-            else
-                File.Move(barePath + ".tmp", barePath);
-        }
+            using var writer = new StreamWriter(stream, leaveOpen: true);
+            bare.Serialize(writer, new { client_ver = 1, ext_changed = false, states = document });
+        });
 
         runner.Compare("Save(true), 200 records", Baseline, () => state.Save(true), 1, 1.5);
         // An unchanged state leaves its files be; one member moving is a real write.

@@ -243,6 +243,52 @@ public class LabelTests
         Assert.Equal(2, info.MaterialCount);
     }
 
+    [Fact]
+    public void Glyphs_and_inline_sprites_each_fill_their_own_mesh_with_every_quad_where_its_character_is()
+    {
+        using var s = new UITestScene();
+        var texture = new Texture2D(32, 32, "icons");
+        InlineSprites.Register(new SpriteAsset("mixed_icons").Add(Sprite.Create(texture, new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f), 1f, name: "coin")));
+
+        var info = MakeLabel(s, "ab <sprite=\"mixed_icons\" name=\"coin\"> c<sprite=\"mixed_icons\" name=\"coin\">d", 2000, 200).TextInfo;
+
+        Assert.Equal(2, info.MaterialCount);
+        Assert.Null(info.MeshInfo[0].Texture);
+        Assert.Same(texture, info.MeshInfo[1].Texture);
+        var next = new int[info.MaterialCount];
+        for (var i = 0; i < info.CharacterCount; i++)
+        {
+            var ch = info.CharacterInfo[i];
+            if (!ch.IsVisible) { Assert.Equal(-1, ch.VertexIndex); continue; }
+            Assert.Equal(ch.IsSprite ? 1 : 0, ch.MaterialReferenceIndex);
+            var mesh = info.MeshInfo[ch.MaterialReferenceIndex];
+            // Quads follow one another in character order within their mesh.
+            Assert.Equal(next[ch.MaterialReferenceIndex], ch.VertexIndex);
+            next[ch.MaterialReferenceIndex] += 4;
+            Assert.Equal(ch.BottomLeft, mesh.Vertices[ch.VertexIndex]);
+            Assert.Equal(ch.TopRight, mesh.Vertices[ch.VertexIndex + 2]);
+            Assert.Equal(ch.Color, mesh.Colors[ch.VertexIndex + 3]);
+        }
+        Assert.Equal([16, 8], next);
+        Assert.Equal(info.MeshInfo.Select(m => m.Vertices.Length), next);
+    }
+
+    [Fact]
+    public void A_label_given_a_shorter_then_a_longer_text_measures_and_lays_out_each_as_a_new_label_would()
+    {
+        using var s = new UITestScene();
+        var label = MakeLabel(s, "Order 12: <color=#E8553D>3 soups</color> and 40 coins", 2000, 200);
+        foreach (var text in new[] { "Hi", "Order 7: <size=120%>5</size> soups, twice as many coins" })
+        {
+            label.Text = text;
+            label.ForceMeshUpdate();
+            var fresh = MakeLabel(s, text, 2000, 200);
+            Assert.Equal(fresh.PreferredWidth, label.PreferredWidth, 3);
+            Assert.Equal(fresh.TextInfo.CharacterCount, label.TextInfo.CharacterCount);
+            Assert.Equal(fresh.TextInfo.CharacterInfo.Select(c => (c.Character, c.BottomLeft.X)), label.TextInfo.CharacterInfo.Select(c => (c.Character, c.BottomLeft.X)));
+        }
+    }
+
     // Texts build tags from type names ("limit_Burn") where the sheets are named in another case; an exact name still wins.
     [Theory]
     [InlineData("limit_burn", "other,limit_burn", "name=\"limit_Burn\"", "limit_burn")]

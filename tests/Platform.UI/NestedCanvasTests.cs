@@ -33,4 +33,30 @@ public class NestedCanvasTests
         nested.OverrideSorting = true;
         Assert.Equal(["red", "green", "blue"], Order());
     }
+
+    [Fact]
+    public void A_hit_test_reaches_every_sorted_nested_canvas_without_a_raycaster_however_deep_and_after_one_another()
+    {
+        using var s = new UITestScene();
+        Image Make(string name, Transform parent) => UITestScene.Rect(name, parent, 0, 0, 50, 50).GameObject.AddComponent<Image>();
+        Canvas Nested(string name, Transform parent)
+        {
+            var canvas = UITestScene.Rect(name, parent, 0, 0, 100, 100).GameObject.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            return canvas;
+        }
+        var first = Nested("first", s.Root);
+        var inner = Nested("inner", first.Transform);
+        var second = Nested("second", s.Root);
+        Make("on root", s.Root);
+        Make("in first", first.Transform);
+        Make("in inner", inner.Transform);
+        Make("in second", second.Transform);
+        Canvas.ForceUpdateCanvases();
+
+        var results = new List<RaycastResult>();
+        s.Events.RaycastAll(new PointerEventData(s.Events) { Position = new Vector2(10, 10) }, results);
+
+        Assert.Equal(["in first", "in inner", "in second", "on root"], results.Select(r => r.GameObject!.Name).Order());
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform.Render;
 
 /// <summary>
@@ -147,15 +149,47 @@ public sealed class DrawContext
     {
         Reserve(texture, material, block, 4, 6);
         var v = _vertexCount;
-        _vertices[v] = new DrawVertex(WorldToPixel(p0), uv0, color);
-        _vertices[v + 1] = new DrawVertex(WorldToPixel(p1), uv1, color);
-        _vertices[v + 2] = new DrawVertex(WorldToPixel(p2), uv2, color);
-        _vertices[v + 3] = new DrawVertex(WorldToPixel(p3), uv3, color);
+        Put(ref _vertices[v], p0, uv0, color);
+        Put(ref _vertices[v + 1], p1, uv1, color);
+        Put(ref _vertices[v + 2], p2, uv2, color);
+        Put(ref _vertices[v + 3], p3, uv3, color);
         var i = _indexCount;
         _indices[i] = (ushort)v; _indices[i + 1] = (ushort)(v + 1); _indices[i + 2] = (ushort)(v + 2);
         _indices[i + 3] = (ushort)v; _indices[i + 4] = (ushort)(v + 2); _indices[i + 5] = (ushort)(v + 3);
         _vertexCount += 4;
         _indexCount += 6;
+    }
+
+    /// <summary>
+    /// A sprite's quad: world corners as <see cref="DrawQuad(Texture?, Material?, MaterialPropertyBlock?, Vector3, Vector3, Vector3, Vector3, Vector2, Vector2, Vector2, Vector2, Color32)"/>
+    /// takes them, texture coordinates u0 to u1 along the bottom edge and v0 to v1 up the side. The corners are read
+    /// where the renderer keeps them: sprites are most of a frame, and handing sixteen floats over by value costs
+    /// more than the quad.
+    /// </summary>
+    internal void DrawSpriteQuad(Texture? texture, Material? material, MaterialPropertyBlock? block,
+        in Vector3 p0, in Vector3 p1, in Vector3 p2, in Vector3 p3, float u0, float u1, float v0, float v1, Color32 color)
+    {
+        Reserve(texture, material, block, 4, 6);
+        var v = _vertexCount;
+        Put(ref _vertices[v], p0, new Vector2(u0, v0), color);
+        Put(ref _vertices[v + 1], p1, new Vector2(u1, v0), color);
+        Put(ref _vertices[v + 2], p2, new Vector2(u1, v1), color);
+        Put(ref _vertices[v + 3], p3, new Vector2(u0, v1), color);
+        var i = _indexCount;
+        _indices[i] = (ushort)v; _indices[i + 1] = (ushort)(v + 1); _indices[i + 2] = (ushort)(v + 2);
+        _indices[i + 3] = (ushort)v; _indices[i + 4] = (ushort)(v + 2); _indices[i + 5] = (ushort)(v + 3);
+        _vertexCount += 4;
+        _indexCount += 6;
+    }
+
+    // Field by field into the batch: a whole vertex built first and copied in goes through the stack, and the copy's
+    // read of the halves just written there stalls every vertex of every quad.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Put(ref DrawVertex into, in Vector3 world, Vector2 uv, Color32 color)
+    {
+        into.Position = new Vector2(world.X * _sx + _ox, world.Y * _sy + _oy);
+        into.Uv = uv;
+        into.Color = color;
     }
 
     /// <summary>A quad given by world corners and a texture-coordinate rectangle (u, v from the bottom-left).</summary>
@@ -179,7 +213,7 @@ public sealed class DrawContext
         for (var k = 0; k < positions.Length; k++)
         {
             var color = colors.Length == 0 ? new Color32(255, 255, 255, 255) : colors.Length == 1 ? colors[0] : colors[k];
-            _vertices[baseVertex + k] = new DrawVertex(WorldToPixel(positions[k]), k < uvs.Length ? uvs[k] : Vector2.Zero, color);
+            Put(ref _vertices[baseVertex + k], positions[k], k < uvs.Length ? uvs[k] : Vector2.Zero, color);
         }
         for (var k = 0; k < indices.Length; k++) _indices[_indexCount + k] = (ushort)(baseVertex + indices[k]);
         _vertexCount += positions.Length;

@@ -101,17 +101,41 @@ public abstract class Renderer : Behaviour, IDrawEntry, ISortableRenderer
     {
         get
         {
-            if (_passSerial == RenderSystem.PassSerial) return _passMatrix;
-            _passSerial = RenderSystem.PassSerial;
-            var now = Transform.PlacementVersion;
-            var kept = _passPlacement;
-            _passPlacement = now;
-            if (kept == now || (kept >= 0 && Transform.PlacementUnchangedSince(kept))) return _passMatrix;
-            return _passMatrix = WorldMatrix.Of(Transform);
+            EnsurePassMatrix();
+            return _passMatrix;
         }
     }
 
-    internal float PassDepth => PassMatrix.M23;
+    /// <summary>The same matrix as <see cref="PassMatrix"/>, read where it is kept rather than copied out.</summary>
+    private protected ref readonly Matrix4x4 PassMatrixRef
+    {
+        get
+        {
+            EnsurePassMatrix();
+            return ref _passMatrix;
+        }
+    }
+
+    private void EnsurePassMatrix()
+    {
+        if (_passSerial == RenderSystem.PassSerial) return;
+        _passSerial = RenderSystem.PassSerial;
+        var now = Transform.PlacementVersion;
+        var kept = _passPlacement;
+        _passPlacement = now;
+        if (kept == now || (kept >= 0 && Transform.PlacementUnchangedSince(kept))) return;
+        _passMatrix = WorldMatrix.Of(Transform);
+    }
+
+    // The sorter asks every entry for its depth each pass: one field of the kept matrix, not a copy of all of it.
+    internal float PassDepth
+    {
+        get
+        {
+            EnsurePassMatrix();
+            return _passMatrix.M23;
+        }
+    }
 
     /// <summary>False while there is nothing to show (no sprite, empty text).</summary>
     protected virtual bool HasContent => true;

@@ -34,11 +34,10 @@ public sealed class SpriteRenderer : Renderer
 
     protected override bool IsVisibleIn(in CameraView view)
     {
-        Span<Vector3> c = stackalloc Vector3[4];
-        PassCorners(c);
+        EnsurePassCorners();
         var r = view.WorldRect;
-        float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X)), maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-        float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)), maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        float minX = MathF.Min(MathF.Min(_c0.X, _c1.X), MathF.Min(_c2.X, _c3.X)), maxX = MathF.Max(MathF.Max(_c0.X, _c1.X), MathF.Max(_c2.X, _c3.X));
+        float minY = MathF.Min(MathF.Min(_c0.Y, _c1.Y), MathF.Min(_c2.Y, _c3.Y)), maxY = MathF.Max(MathF.Max(_c0.Y, _c1.Y), MathF.Max(_c2.Y, _c3.Y));
         return maxX >= r.XMin && minX <= r.XMax && maxY >= r.YMin && minY <= r.YMax;
     }
 
@@ -50,14 +49,12 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
         var sprite = Sprite!;
-        Span<Vector3> c = stackalloc Vector3[4];
-        PassCorners(c);
+        EnsurePassCorners();
         var uv = sprite.UvRect;
         float u0 = uv.XMin, u1 = uv.XMax, v0 = uv.YMin, v1 = uv.YMax;
         if (FlipX) (u0, u1) = (u1, u0);
         if (FlipY) (v0, v1) = (v1, v0);
-        context.DrawQuad(sprite.Texture, SharedMaterial, PropertyBlock, c[0], c[1], c[2], c[3],
-            new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), _color32);
+        context.DrawSpriteQuad(sprite.Texture, SharedMaterial, PropertyBlock, _c0, _c1, _c2, _c3, u0, u1, v0, v1, _color32);
     }
 
     // An upright sprite outside a rectangle is up to four rectangles of itself: below, above, left and right of it.
@@ -94,16 +91,26 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    private void PassCorners(Span<Vector3> into)
+    // Culling works the corners out once a pass; drawing reads the same fields rather than a copy of them.
+    private void EnsurePassCorners()
     {
-        if (_cornersSerial != RenderSystem.PassSerial)
-        {
-            WorldCorners(into, PassMatrix);
-            (_c0, _c1, _c2, _c3) = (into[0], into[1], into[2], into[3]);
-            _cornersSerial = RenderSystem.PassSerial;
-            return;
-        }
-        into[0] = _c0; into[1] = _c1; into[2] = _c2; into[3] = _c3;
+        if (_cornersSerial == RenderSystem.PassSerial) return;
+        ref readonly var m = ref PassMatrixRef;
+        var b = CornerRect();
+        _c0 = WorldMatrix.Apply(m, b.XMin, b.YMin);
+        _c1 = WorldMatrix.Apply(m, b.XMax, b.YMin);
+        _c2 = WorldMatrix.Apply(m, b.XMax, b.YMax);
+        _c3 = WorldMatrix.Apply(m, b.XMin, b.YMax);
+        _cornersSerial = RenderSystem.PassSerial;
+    }
+
+    // The sprite's local quad, mirrored about the pivot by the flips.
+    private Rect CornerRect()
+    {
+        var b = Sprite!.LocalRect;
+        if (FlipX) b = Rect.MinMaxRect(-b.XMax, b.YMin, -b.XMin, b.YMax);
+        if (FlipY) b = Rect.MinMaxRect(b.XMin, -b.YMax, b.XMax, -b.YMin);
+        return b;
     }
 
     private static bool IsUpright(in Matrix4x4 m) => MathF.Abs(m.M01) < 1e-5f && MathF.Abs(m.M10) < 1e-5f;
@@ -112,10 +119,7 @@ public sealed class SpriteRenderer : Renderer
     // The corners are mirrored and the texture coordinates swapped, so corner 0 stays the bottom-left on screen.
     private void WorldCorners(Span<Vector3> into, in Matrix4x4 m)
     {
-        var sprite = Sprite!;
-        var b = sprite.LocalRect;
-        if (FlipX) b = Rect.MinMaxRect(-b.XMax, b.YMin, -b.XMin, b.YMax);
-        if (FlipY) b = Rect.MinMaxRect(b.XMin, -b.YMax, b.XMax, -b.YMin);
+        var b = CornerRect();
         into[0] = WorldMatrix.Apply(m, b.XMin, b.YMin);
         into[1] = WorldMatrix.Apply(m, b.XMax, b.YMin);
         into[2] = WorldMatrix.Apply(m, b.XMax, b.YMax);

@@ -158,13 +158,22 @@ public class Canvas : UIBehaviour, IDrawEntry
         return list;
     }
 
+    /// <summary><see cref="GetGraphicsInDrawOrder"/> into a list the caller keeps (cleared first): hit tests ask it for every pointer.</summary>
+    internal void CollectGraphicsInDrawOrder(List<Graphic> into)
+    {
+        into.Clear();
+        Collect(Transform, into, root: true);
+    }
+
     private void Collect(Transform t, List<Graphic> into, bool root)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         if (!root && go.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
-        foreach (var g in go.GetComponents<Graphic>())
-            if (g.IsActiveAndEnabled && g is not WorldLabel) { g.Depth = into.Count; into.Add(g); }
+        // Every hit test walks the whole canvas: the object's own list is read, not copied for each object.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsDestroyed: false, IsActiveAndEnabled: true } g and not WorldLabel) { g.Depth = into.Count; into.Add(g); }
         for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into, root: false);
     }
 }

@@ -118,28 +118,21 @@ internal static class CanvasDrawer
         finally { if (clip is not null) context.PopClip(); }
     }
 
-    private static readonly Vector3[] Corners = new Vector3[4];
-
     /// <summary>Graphics wholly outside their mask are not drawn at all: a long list costs only its visible rows.</summary>
     private static bool IsOutside(Graphic graphic, Rect clip)
     {
-        if (graphic.RectTransform is not { } rt || graphic is Label) return graphic is Label l && LabelOutside(l, clip);
-        rt.GetWorldCorners(Corners);
-        return Outside(clip);
-    }
-
-    private static bool LabelOutside(Label label, Rect clip)
-    {
+        if (graphic.RectTransform is not { } rt) return false;
+        var r = rt.Rect;
         // Text may overflow its rectangle, so its laid-out size counts too.
-        if (label.RectTransform is not { } rt || label.Overflow == TextOverflow.Overflow && label.TextInfo.TextSize.Y > rt.Rect.Height) return false;
-        rt.GetWorldCorners(Corners);
-        return Outside(clip);
-    }
-
-    private static bool Outside(Rect clip)
-    {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var c in Corners) { x0 = MathF.Min(x0, c.X); y0 = MathF.Min(y0, c.Y); x1 = MathF.Max(x1, c.X); y1 = MathF.Max(y1, c.Y); }
+        if (graphic is Label label && label.Overflow == TextOverflow.Overflow && label.TextInfo.TextSize.Y > r.Height) return false;
+        // Every row of a long list is asked each frame: its world corners are worked out here, not through an array.
+        var m = rt.LocalToWorldMatrix;
+        var a = m.MultiplyPoint(new Vector3(r.XMin, r.YMin));
+        var b = m.MultiplyPoint(new Vector3(r.XMin, r.YMax));
+        var c = m.MultiplyPoint(new Vector3(r.XMax, r.YMax));
+        var d = m.MultiplyPoint(new Vector3(r.XMax, r.YMin));
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
         return x1 < clip.XMin || x0 > clip.XMax || y1 < clip.YMin || y0 > clip.YMax;
     }
 
@@ -182,7 +175,7 @@ internal static class CanvasDrawer
         if (!runs.Holds(label.LayoutVersion, FontAsset.GlyphsVersion, oneByOne)) Split(label, info, oneByOne, runs);
         foreach (var (first, last, text) in runs.Pieces)
         {
-            var ch = info.CharacterInfo[first];
+            ref readonly var ch = ref info.CharacterInfo[first];
             if (text is null)
             {
                 // A sprite destroyed since the layout (its bundle unloaded) is absent.
@@ -243,10 +236,10 @@ internal static class CanvasDrawer
         }
     }
 
-    private static Vector2 GlyphOffset(TextCharacterInfo ch) => ch.Font is { } f && EngineObject.IsAlive(f) ? f.GetGlyphOffset(ch.Codepoint) : Vector2.Zero;
+    private static Vector2 GlyphOffset(in TextCharacterInfo ch) => ch.Font is { } f && EngineObject.IsAlive(f) ? f.GetGlyphOffset(ch.Codepoint) : Vector2.Zero;
 
     /// <summary>The affine map taking the character's laid-out quad (bottom-left, top-right) onto its edited corners.</summary>
-    private static Matrix4x4 QuadFrame(TextCharacterInfo ch, Vector3[] v, int at)
+    private static Matrix4x4 QuadFrame(in TextCharacterInfo ch, Vector3[] v, int at)
     {
         var w = ch.TopRight.X - ch.BottomLeft.X;
         var h = ch.TopRight.Y - ch.BottomLeft.Y;
@@ -264,7 +257,7 @@ internal static class CanvasDrawer
         };
     }
 
-    private static void DrawSprite(Label label, TextCharacterInfo ch, Sprite sprite, Color multiplier, Matrix4x4 m, Material? material, DrawContext context)
+    private static void DrawSprite(Label label, in TextCharacterInfo ch, Sprite sprite, Color multiplier, Matrix4x4 m, Material? material, DrawContext context)
     {
         var mesh = label.TextInfo.MeshInfo[ch.MaterialReferenceIndex];
         var v = ch.VertexIndex;

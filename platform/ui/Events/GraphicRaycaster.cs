@@ -28,8 +28,7 @@ public class GraphicRaycaster : BaseRaycaster
 
     private void RaycastCanvas(Canvas canvas, Vector2 screenPoint, Camera? camera, List<RaycastResult> results)
     {
-        _graphics.Clear();
-        _graphics.AddRange(canvas.GetGraphicsInDrawOrder());
+        canvas.CollectGraphicsInDrawOrder(_graphics);
         var rank = SortingLayers.GetLayerValueFromID(canvas.SortingLayerID);
         var order = canvas.EffectiveSortingOrder;
         for (var i = 0; i < _graphics.Count; i++)
@@ -45,11 +44,24 @@ public class GraphicRaycaster : BaseRaycaster
                 Distance = distance, WorldPosition = world, ScreenPosition = screenPoint,
             });
         }
-        foreach (var nested in canvas.GetComponentsInChildren<Canvas>())
+        // A nested canvas's own walk reuses the graphics list, so its canvases go into a list of their own depth.
+        var nestedCanvases = _nestedLists.Count > 0 ? _nestedLists.Pop() : new List<Canvas>();
+        try
         {
-            if (nested == canvas || !nested.OverrideSorting || nested.GetComponent<GraphicRaycaster>() is { IsActiveAndEnabled: true }) continue;
-            if (nested.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is { } owner && owner != canvas && owner.OverrideSorting) continue;
-            RaycastCanvas(nested, screenPoint, camera, results);
+            canvas.GameObject.GetComponentsInChildren(nestedCanvases);
+            foreach (var nested in nestedCanvases)
+            {
+                if (nested == canvas || !nested.OverrideSorting || nested.GetComponent<GraphicRaycaster>() is { IsActiveAndEnabled: true }) continue;
+                if (nested.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is { } owner && owner != canvas && owner.OverrideSorting) continue;
+                RaycastCanvas(nested, screenPoint, camera, results);
+            }
+        }
+        finally
+        {
+            nestedCanvases.Clear();
+            _nestedLists.Push(nestedCanvases);
         }
     }
+
+    private readonly Stack<List<Canvas>> _nestedLists = new();
 }

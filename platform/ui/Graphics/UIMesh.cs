@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace KettleVane.Platform.UI;
 
 /// <summary>Vertices and triangles of one graphic. Quads are given as four corners: bottom-left, top-left, top-right, bottom-right.</summary>
@@ -12,11 +14,17 @@ public sealed class UIMesh
 
     public void AddQuad(UIVertex bl, UIVertex tl, UIVertex tr, UIVertex br)
     {
+        // Text fills a quad per character on every new layout: the lists grow once per quad, not once per entry.
         var i = Vertices.Count;
-        Vertices.Add(bl); Vertices.Add(tl); Vertices.Add(tr); Vertices.Add(br);
+        CollectionsMarshal.SetCount(Vertices, i + 4);
+        var v = CollectionsMarshal.AsSpan(Vertices).Slice(i, 4);
+        v[0] = bl; v[1] = tl; v[2] = tr; v[3] = br;
+        var k = Indices.Count;
+        CollectionsMarshal.SetCount(Indices, k + 6);
+        var x = CollectionsMarshal.AsSpan(Indices).Slice(k, 6);
         // Counter-clockwise with y up, the winding the renderer draws as front-facing.
-        Indices.Add(i); Indices.Add(i + 3); Indices.Add(i + 2);
-        Indices.Add(i + 2); Indices.Add(i + 1); Indices.Add(i);
+        x[0] = i; x[1] = i + 3; x[2] = i + 2;
+        x[3] = i + 2; x[4] = i + 1; x[5] = i;
     }
 
     /// <summary>An axis-aligned quad from position and uv rectangles.</summary>

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace KettleVane.Platform.UI;
 
 /// <summary>
@@ -6,9 +8,6 @@ namespace KettleVane.Platform.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static readonly List<ILayoutElement> Elements = new();
-    private static readonly List<ILayoutController> Controllers = new();
-
     /// <summary>Lays out the rectangle and everything below it at once.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root)
     {
@@ -55,39 +54,70 @@ public static class LayoutRebuilder
 
     private static bool HasActiveController<T>(RectTransform rt) where T : class
     {
-        foreach (var c in rt.GameObject.GetComponents<T>()) if (c is Behaviour { IsActiveAndEnabled: true }) return true;
+        var components = rt.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i] is Behaviour { IsActiveAndEnabled: true }) return true;
         return false;
     }
 
+    // Every rectangle under a rebuilt root is visited four times a rebuild, so the components to call are gathered
+    // into a rented array rather than a new one each visit; it is still a snapshot, as a callback may change the
+    // object's components.
     private static void PerformInputs(RectTransform rect, bool horizontal)
     {
         if (!rect.GameObject.ActiveInHierarchy) return;
         for (var i = 0; i < rect.ChildCount; i++)
             if (rect.GetChild(i) is RectTransform child) PerformInputs(child, horizontal);
-        Elements.Clear();
-        foreach (var e in rect.GameObject.GetComponents<ILayoutElement>())
-            if (e is not Behaviour b || b.IsActiveAndEnabled) Elements.Add(e);
-        foreach (var e in Elements.ToArray())
+        var components = rect.GameObject.Components;
+        var count = 0;
+        for (var i = 0; i < components.Count; i++)
+            if (IsActive<ILayoutElement>(components[i])) count++;
+        if (count == 0) return;
+        var elements = ArrayPool<ILayoutElement>.Shared.Rent(count);
+        try
         {
-            if (horizontal) e.CalculateLayoutInputHorizontal();
-            else e.CalculateLayoutInputVertical();
+            var n = 0;
+            for (var i = 0; i < components.Count && n < count; i++)
+                if (IsActive<ILayoutElement>(components[i])) elements[n++] = (ILayoutElement)components[i];
+            for (var i = 0; i < n; i++)
+            {
+                if (horizontal) elements[i].CalculateLayoutInputHorizontal();
+                else elements[i].CalculateLayoutInputVertical();
+            }
         }
+        finally { ArrayPool<ILayoutElement>.Shared.Return(elements, clearArray: true); }
     }
 
     private static void PerformSets(RectTransform rect, bool horizontal)
     {
         if (!rect.GameObject.ActiveInHierarchy) return;
-        Controllers.Clear();
-        foreach (var c in rect.GameObject.GetComponents<ILayoutController>())
-            if (c is not Behaviour b || b.IsActiveAndEnabled) Controllers.Add(c);
-        // A rectangle sizes itself before it places its children.
-        var ordered = Controllers.Where(c => c is ILayoutSelfController).Concat(Controllers.Where(c => c is not ILayoutSelfController)).ToArray();
-        foreach (var c in ordered)
+        var components = rect.GameObject.Components;
+        var count = 0;
+        for (var i = 0; i < components.Count; i++)
+            if (IsActive<ILayoutController>(components[i])) count++;
+        if (count > 0)
         {
-            if (horizontal) c.SetLayoutHorizontal();
-            else c.SetLayoutVertical();
+            var controllers = ArrayPool<ILayoutController>.Shared.Rent(count);
+            try
+            {
+                // A rectangle sizes itself before it places its children.
+                var n = 0;
+                for (var i = 0; i < components.Count && n < count; i++)
+                    if (IsActive<ILayoutController>(components[i]) && components[i] is ILayoutSelfController) controllers[n++] = (ILayoutController)components[i];
+                for (var i = 0; i < components.Count && n < count; i++)
+                    if (IsActive<ILayoutController>(components[i]) && components[i] is not ILayoutSelfController) controllers[n++] = (ILayoutController)components[i];
+                for (var i = 0; i < n; i++)
+                {
+                    if (horizontal) controllers[i].SetLayoutHorizontal();
+                    else controllers[i].SetLayoutVertical();
+                }
+            }
+            finally { ArrayPool<ILayoutController>.Shared.Return(controllers, clearArray: true); }
         }
         for (var i = 0; i < rect.ChildCount; i++)
             if (rect.GetChild(i) is RectTransform child) PerformSets(child, horizontal);
     }
+
+    private static bool IsActive<T>(Component c) where T : class =>
+        c is T && !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);
 }

@@ -40,8 +40,13 @@ public static class LayoutUtility
 
     internal static bool IgnoresLayout(RectTransform rect)
     {
-        foreach (var ignorer in rect.GameObject.GetComponents<ILayoutIgnorer>())
+        // Read off the object's own list: a layout pass asks this of every child, and most have no ignorer at all.
+        var components = rect.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ILayoutIgnorer ignorer || components[i].IsDestroyed) continue;
             if (ignorer is not Behaviour b || b.IsActiveAndEnabled) if (ignorer.IgnoreLayout) return true;
+        }
         return false;
     }
 }

@@ -86,7 +86,7 @@ public sealed class FontAsset : EngineObject
     /// </summary>
     internal static int GlyphsVersion { get; private set; }
 
-    public Vector2 GetGlyphOffset(int codepoint) => _offsets.GetValueOrDefault(codepoint);
+    public Vector2 GetGlyphOffset(int codepoint) => _offsets.Count == 0 ? default : _offsets.GetValueOrDefault(codepoint);
 
     public bool HasGlyph(int codepoint) => Own(codepoint) is not null;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace KettleVane.Platform.UI;
 
@@ -126,7 +127,7 @@ public class Label : Graphic, ILayoutElement
         var key = (_settingsVersion, font, FontAsset.GlyphsVersion, font.Fallbacks.Count, font.Fallbacks.Count > 0 ? font.Fallbacks[0] : null);
         if (_measured is { } kept && _measuredFor == key) return kept;
         _measuredFor = key;
-        return _measured = TextLayout.MeasureText(_elements, Settings(font, default));
+        return _measured = TextLayout.MeasureText(_elements, Settings(font, default), _measured);
     }
 
     private int _parsedVersion = -1;
@@ -156,7 +157,10 @@ public class Label : Graphic, ILayoutElement
         if (_parsedVersion == _settingsVersion) return;
         _parsedVersion = _settingsVersion;
         RichTextParser.Parse(_text, _richText, _fontSize, (_fontStyle & FontStyles.Bold) != 0, (_fontStyle & FontStyles.UpperCase) != 0, _elements);
-        HasSpriteTags = _elements.Exists(e => e.Kind == TextElementKind.Sprite);
+        var hasSprite = false;
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_elements))
+            if (e.Kind == TextElementKind.Sprite) { hasSprite = true; break; }
+        HasSpriteTags = hasSprite;
     }
 
     private TextLayoutSettings Settings(FontAsset font, Rect rect) =>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using KettleVane.Platform.Render;
 
 namespace KettleVane.Platform.UI;
@@ -37,7 +38,20 @@ internal static class TextLayout
         internal float LinesWidth;
     }
 
-    public static Measured MeasureText(List<TextElement> elements, in TextLayoutSettings s) => new(Measure(elements, s));
+    /// <summary>
+    /// Measures the text; <paramref name="reuse"/>, a measure its owner no longer needs, lends its list, so a label
+    /// given new text every frame measures into the same storage.
+    /// </summary>
+    public static Measured MeasureText(List<TextElement> elements, in TextLayoutSettings s, Measured? reuse = null)
+    {
+        if (reuse is null) return new(Measure(elements, s, new List<Item>(elements.Count)));
+        reuse.Items.Clear();
+        Measure(elements, s, reuse.Items);
+        reuse.Lines = null;
+        reuse.LinesWrap = false;
+        reuse.LinesWidth = 0f;
+        return reuse;
+    }
 
     public static TextInfo Build(Measured measured, in TextLayoutSettings s, TextInfo? reuse = null)
     {
@@ -86,9 +100,10 @@ internal static class TextLayout
         return MathF.Max(widest, x - trailing);
     }
 
-    private static List<Item> Measure(List<TextElement> elements, in TextLayoutSettings s)
+    private static List<Item> Measure(List<TextElement> elements, in TextLayoutSettings s) => Measure(elements, s, new List<Item>(elements.Count));
+
+    private static List<Item> Measure(List<TextElement> elements, in TextLayoutSettings s, List<Item> items)
     {
-        var items = new List<Item>(elements.Count);
         var spacing = s.CharacterSpacing / 100f;
         foreach (var e in elements)
         {
@@ -131,13 +146,14 @@ internal static class TextLayout
             items.Add(item);
         }
         // A break may follow a blank, or fall between two ideographs, unless a no-break span holds them together.
-        for (var i = 0; i < items.Count; i++)
+        var span = CollectionsMarshal.AsSpan(items);
+        for (var i = 0; i < span.Length; i++)
         {
-            var it = items[i];
-            var next = i + 1 < items.Count ? items[i + 1] : default;
-            var hasNext = i + 1 < items.Count;
-            it.Break = (it.Blank || it.Ideograph || hasNext && next.Ideograph) && !(hasNext && it.Element.NoBreak && next.Element.NoBreak);
-            items[i] = it;
+            ref var it = ref span[i];
+            var hasNext = i + 1 < span.Length;
+            var nextIdeograph = hasNext && span[i + 1].Ideograph;
+            var nextNoBreak = hasNext && span[i + 1].Element.NoBreak;
+            it.Break = (it.Blank || it.Ideograph || nextIdeograph) && !(hasNext && it.Element.NoBreak && nextNoBreak);
         }
         return items;
     }
@@ -181,9 +197,10 @@ internal static class TextLayout
     {
         var rect = s.Rect;
         var gap = s.Font.LineGap * s.FontSize + s.LineSpacing / 100f * s.FontSize;
-        var lineTops = new float[lines.Count];
-        var ascents = new float[lines.Count];
-        var descents = new float[lines.Count];
+        var lineCount = lines.Count;
+        Span<float> lineTops = lineCount <= 32 ? stackalloc float[lineCount] : new float[lineCount];
+        Span<float> ascents = lineCount <= 32 ? stackalloc float[lineCount] : new float[lineCount];
+        Span<float> descents = lineCount <= 32 ? stackalloc float[lineCount] : new float[lineCount];
         var y = 0f;
         for (var l = 0; l < lines.Count; l++)
         {
@@ -229,9 +246,16 @@ internal static class TextLayout
         var vAlign = (int)s.Alignment / 3 * 0.5f;
         var top = rect.YMax - (rect.Height - textHeight) * vAlign;
 
-        var chars = new List<TextCharacterInfo>(items.Count);
-        var lineInfos = new List<TextLineInfo>(shown);
-        var meshes = new List<(object Key, TextMeshInfo Mesh, List<Vector3> V, List<Color32> C)>();
+        // The tables are sized before they are filled: a layout runs for every new text, and growing lists then
+        // copying them into the arrays the info keeps was most of what it allocated.
+        var itemSpan = CollectionsMarshal.AsSpan(items);
+        var charCount = 0;
+        for (var l = 0; l < shown; l++) charCount += Math.Max(0, Math.Min(lines[l].Last, items.Count - 1) - lines[l].First + 1);
+        var meshes = CountMeshes(itemSpan, lines, shown, out var meshKeys);
+        var chars = charCount == 0 ? [] : new TextCharacterInfo[charCount];
+        var lineInfos = shown == 0 ? [] : new TextLineInfo[shown];
+        Span<int> filled = meshes.Length <= 8 ? stackalloc int[meshes.Length] : new int[meshes.Length];
+        var c = 0;
         var visibleCount = 0;
         var widest = 0f;
         for (var l = 0; l < shown; l++)
@@ -243,17 +267,18 @@ internal static class TextLayout
             var x = rect.XMin + (rect.Width - width) * hAlign;
             var li = new TextLineInfo
             {
-                FirstCharacterIndex = chars.Count, FirstVisibleCharacterIndex = -1, LastVisibleCharacterIndex = -1,
+                FirstCharacterIndex = c, FirstVisibleCharacterIndex = -1, LastVisibleCharacterIndex = -1,
                 Width = width, LineHeight = ascents[l] - descents[l] + (l + 1 < shown ? gap : 0f),
                 Ascender = baseline + ascents[l], Descender = baseline + descents[l], BaseLine = baseline,
             };
-            for (var i = line.First; i <= line.Last && i < items.Count; i++)
+            for (var i = line.First; i <= line.Last && i < itemSpan.Length; i++)
             {
-                var it = items[i];
-                var e = it.Element;
+                ref readonly var it = ref itemSpan[i];
+                ref readonly var e = ref it.Element;
                 var color = e.Color is { } tag ? new Color(tag.R, tag.G, tag.B, tag.A * s.Color.A) : s.Color;
                 if (it.Sprite is not null) color = new Color(1f, 1f, 1f, s.Color.A * (e.Color?.A ?? 1f));
-                var ci = new TextCharacterInfo
+                ref var ci = ref chars[c];
+                ci = new TextCharacterInfo
                 {
                     Character = e.Codepoint < 0x10000 ? (char)e.Codepoint : '\uFFFD', Codepoint = e.Codepoint, Index = e.SourceIndex,
                     IsVisible = it.Visible, IsSprite = e.Kind == TextElementKind.Sprite, LineNumber = l,
@@ -263,42 +288,83 @@ internal static class TextLayout
                 };
                 if (it.Visible)
                 {
-                    object key = (object?)it.Sprite?.Texture ?? it.Font!;
-                    var m = -1;
-                    for (var k = 0; k < meshes.Count; k++) if (ReferenceEquals(meshes[k].Key, key)) { m = k; break; }
-                    if (m < 0)
-                    {
-                        meshes.Add((key, new TextMeshInfo(it.Sprite is null ? it.Font : null, it.Sprite?.Texture), new List<Vector3>(), new List<Color32>()));
-                        m = meshes.Count - 1;
-                    }
-                    var (_, _, verts, cols) = meshes[m];
+                    var m = MeshOf(meshKeys, MeshKey(it));
+                    var mesh = meshes[m];
+                    var v = filled[m];
+                    filled[m] = v + 4;
                     ci.MaterialReferenceIndex = m;
-                    ci.VertexIndex = verts.Count;
-                    verts.Add(ci.BottomLeft); verts.Add(new Vector3(ci.BottomLeft.X, ci.TopRight.Y));
-                    verts.Add(ci.TopRight); verts.Add(new Vector3(ci.TopRight.X, ci.BottomLeft.Y));
+                    ci.VertexIndex = v;
+                    var verts = mesh.Vertices;
+                    verts[v] = ci.BottomLeft; verts[v + 1] = new Vector3(ci.BottomLeft.X, ci.TopRight.Y);
+                    verts[v + 2] = ci.TopRight; verts[v + 3] = new Vector3(ci.TopRight.X, ci.BottomLeft.Y);
                     Color32 vertexColor = color;
-                    for (var k = 0; k < 4; k++) cols.Add(vertexColor);
-                    if (li.FirstVisibleCharacterIndex < 0) li.FirstVisibleCharacterIndex = chars.Count;
-                    li.LastVisibleCharacterIndex = chars.Count;
+                    mesh.Colors.AsSpan(v, 4).Fill(vertexColor);
+                    if (li.FirstVisibleCharacterIndex < 0) li.FirstVisibleCharacterIndex = c;
+                    li.LastVisibleCharacterIndex = c;
                     li.VisibleCharacterCount++;
                     visibleCount++;
                 }
                 x += it.Advance;
-                chars.Add(ci);
+                c++;
             }
-            li.LastCharacterIndex = chars.Count - 1;
+            li.LastCharacterIndex = c - 1;
             li.CharacterCount = li.LastCharacterIndex - li.FirstCharacterIndex + 1;
-            lineInfos.Add(li);
+            lineInfos[l] = li;
         }
 
-        info.CharacterInfo = chars.ToArray();
-        info.CharacterCount = chars.Count;
-        info.LineInfo = lineInfos.ToArray();
-        info.LineCount = lineInfos.Count;
-        info.MeshInfo = meshes.Select(m => { m.Mesh.Vertices = m.V.ToArray(); m.Mesh.Colors = m.C.ToArray(); m.Mesh.VertexCount = m.V.Count; return m.Mesh; }).ToArray();
+        info.CharacterInfo = chars;
+        info.CharacterCount = charCount;
+        info.LineInfo = lineInfos;
+        info.LineCount = shown;
+        info.MeshInfo = meshes;
         info.IsTruncated = truncated;
         info.VisibleCharacterCount = visibleCount;
         info.TextSize = new Vector2(widest, textHeight);
+    }
+
+    // Glyphs of one font share a mesh; a sprite's quad goes into its sheet's.
+    private static object MeshKey(in Item it) => (object?)it.Sprite?.Texture ?? it.Font!;
+
+    private static int MeshOf(object[] keys, object key)
+    {
+        for (var k = 0; k < keys.Length; k++)
+            if (ReferenceEquals(keys[k], key)) return k;
+        return -1;
+    }
+
+    // The meshes the shown characters need, in the order their first character comes, each with room for its quads.
+    private static TextMeshInfo[] CountMeshes(ReadOnlySpan<Item> items, List<Line> lines, int shown, out object[] keys)
+    {
+        TextMeshInfo[] meshes = [];
+        keys = [];
+        Span<int> quads = stackalloc int[8];
+        var counts = quads;
+        for (var l = 0; l < shown; l++)
+            for (var i = lines[l].First; i <= lines[l].Last && i < items.Length; i++)
+            {
+                ref readonly var it = ref items[i];
+                if (!it.Visible) continue;
+                var key = MeshKey(it);
+                var m = MeshOf(keys, key);
+                if (m < 0)
+                {
+                    m = meshes.Length;
+                    Array.Resize(ref meshes, m + 1);
+                    Array.Resize(ref keys, m + 1);
+                    keys[m] = key;
+                    meshes[m] = new TextMeshInfo(it.Sprite is null ? it.Font : null, it.Sprite?.Texture);
+                    if (m >= counts.Length) { var wider = new int[counts.Length * 2]; counts.CopyTo(wider); counts = wider; }
+                    counts[m] = 0;
+                }
+                counts[m]++;
+            }
+        for (var m = 0; m < meshes.Length; m++)
+        {
+            meshes[m].Vertices = new Vector3[counts[m] * 4];
+            meshes[m].Colors = new Color32[counts[m] * 4];
+            meshes[m].VertexCount = counts[m] * 4;
+        }
+        return meshes;
     }
 
     private static (float Ascent, float Descent) LineExtent(List<Item> items, Line line, in TextLayoutSettings s)
