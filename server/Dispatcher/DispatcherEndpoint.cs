@@ -26,7 +26,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
             if (packet.GameId != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "gameId does not match X-APPID");
             var fault = options.Faults?.TakeForPacket(packet.Messages.Select(m => (m.Service, m.Operation)).ToList());
             if (await ApplyPacketFault(http, packet, fault)) return;
-            var reply = await db.RunAsync(() => Run(packet), http.RequestAborted);
+            var reply = await db.RunHereWhenIdleAsync(() => Run(packet), http.RequestAborted);
             if (fault is { Kind: FaultKind.DropAnswer })
             {
                 http.Abort();

@@ -55,6 +55,8 @@ internal sealed class Database : IDisposable
     private readonly Queue<Job> _queue = new();
     private readonly Thread _writer;
     private bool _stopping;
+    // Set while a batch holds the connection, on the writer or on a caller's thread.
+    private bool _busy;
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
     private int _savepoints;
     private readonly List<(string Open, string Release, string RollBack)> _savepointTexts = [];
@@ -145,7 +147,48 @@ internal sealed class Database : IDisposable
         {
             if (_stopping) throw new ObjectDisposedException(nameof(Database));
             _queue.Enqueue(job);
-            if (_queue.Count == 1) Monitor.Pulse(_queueGate);
+            if (!_busy && _queue.Count == 1) Monitor.PulseAll(_queueGate);
+        }
+        return job.Task;
+    }
+
+    /// <summary>
+    /// As <see cref="RunAsync{T}"/>, but when nothing is queued and no batch is being written the work runs and commits
+    /// on the calling thread, and the task returned has already completed. A lone request is then spared two hand-offs
+    /// (to the writer and back to a pool thread), which were most of its wait; under load the writer takes it as before.
+    /// Only for callers whose work never waits on another caller: it runs before this returns.
+    /// </summary>
+    public Task<T> RunHereWhenIdleAsync<T>(Func<T> work, CancellationToken cancel = default)
+    {
+        if (_readOnly) throw new InvalidOperationException("a reader writes nothing: its look-ups go through Read");
+        if (cancel.IsCancellationRequested) return Task.FromCanceled<T>(cancel);
+        var job = new Job<T>(work, cancel);
+        lock (_queueGate)
+        {
+            if (_stopping) throw new ObjectDisposedException(nameof(Database));
+            if (_busy || _queue.Count > 0)
+            {
+                _queue.Enqueue(job);
+                if (!_busy && _queue.Count == 1) Monitor.PulseAll(_queueGate);
+                return job.Task;
+            }
+            _busy = true;
+        }
+        try
+        {
+            List<Job> batch = [job];
+            var broken = Commit(batch);
+            Acknowledge(batch, broken);
+            FoldLogIfLarge();
+        }
+        finally
+        {
+            // Whatever queued meanwhile is the writer's; a stop waiting for this run goes on.
+            lock (_queueGate)
+            {
+                _busy = false;
+                Monitor.PulseAll(_queueGate);
+            }
         }
         return job.Task;
     }
@@ -159,20 +202,33 @@ internal sealed class Database : IDisposable
             batch.Clear();
             lock (_queueGate)
             {
-                while (_queue.Count == 0)
+                // A batch running on a caller's thread holds the connection until it has committed.
+                while (_queue.Count == 0 || _busy)
                 {
-                    if (_stopping) return;
+                    if (_stopping && _queue.Count == 0) return;
                     Monitor.Wait(_queueGate);
                 }
                 while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next)) batch.Add(next);
+                _busy = true;
             }
             // Each packet's task completes straight from here once the commit has returned. Its continuation runs on
             // the pool (the tasks run them asynchronously), so the writer only hands each answer over and goes on to
             // the next batch; an acknowledging pool item in between was one more wait for a thread, which under load
             // was the longest step after the commit itself.
-            var broken = Commit(batch);
-            Acknowledge(batch, broken);
-            FoldLogIfLarge();
+            try
+            {
+                var broken = Commit(batch);
+                Acknowledge(batch, broken);
+                FoldLogIfLarge();
+            }
+            finally
+            {
+                lock (_queueGate)
+                {
+                    _busy = false;
+                    Monitor.PulseAll(_queueGate);
+                }
+            }
         }
     }
 
@@ -460,10 +516,12 @@ internal sealed class Database : IDisposable
         lock (_queueGate)
         {
             _stopping = true;
-            Monitor.Pulse(_queueGate);
+            Monitor.PulseAll(_queueGate);
         }
         StopWaitingForLocks();
         if (_writer.IsAlive) _writer.Join();
+        lock (_queueGate)
+            while (_busy) Monitor.Wait(_queueGate);
         _checkpointer?.Dispose();
         if (!_readOnly)
             try

@@ -125,6 +125,50 @@ public sealed class DatabaseTests : IDisposable
         await blocked.WaitAsync(Guard);
     }
 
+    /// <summary>A lone packet commits on its caller's thread; one that arrives while a batch holds the connection waits
+    /// for the writer instead of running beside it, and a failing one leaves nothing behind either way.</summary>
+    [Fact]
+    public async Task a_packet_run_where_it_arrives_is_committed_before_it_returns_and_never_beside_a_batch()
+    {
+        var here = _db.RunHereWhenIdleAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (1)"));
+        Assert.True(here.IsCompletedSuccessfully);
+        var refused = _db.RunHereWhenIdleAsync<int>(() =>
+        {
+            _db.Execute("INSERT INTO rows (x) VALUES (2)");
+            throw new InvalidOperationException("refused");
+        });
+        Assert.True(refused.IsFaulted);
+        Assert.Equal(1, Count());
+
+        using var release = new ManualResetEventSlim();
+        var first = Holding(release);
+        var caller = Environment.CurrentManagedThreadId;
+        var ranOn = 0;
+        var queued = _db.RunHereWhenIdleAsync(() =>
+        {
+            ranOn = Environment.CurrentManagedThreadId;
+            return _db.Execute("INSERT INTO rows (x) VALUES (3)");
+        });
+        Assert.False(queued.IsCompleted);
+        release.Set();
+        Assert.Equal(1, await first.WaitAsync(Guard));
+        Assert.Equal(1, await queued.WaitAsync(Guard));
+        Assert.NotEqual(caller, ranOn);
+        Assert.Equal(3, Count());
+    }
+
+    /// <summary>Callers racing an idle writer never share the connection: every packet lands exactly once.</summary>
+    [Fact]
+    public async Task packets_from_many_callers_at_once_each_land_once()
+    {
+        var posts = Enumerable.Range(0, 400).Select(i => Task.Run(() => i % 2 == 0
+            ? _db.RunHereWhenIdleAsync(() => _db.Execute("INSERT INTO rows (x) VALUES ($x)", ("$x", i)))
+            : _db.RunAsync(() => _db.Execute("INSERT INTO rows (x) VALUES ($x)", ("$x", i)))));
+        await Task.WhenAll(posts).WaitAsync(Guard);
+        Assert.Equal(400, Count());
+        Assert.Equal(400L, await _db.RunAsync(() => (long)_db.Scalar("SELECT count(DISTINCT x) FROM rows")!).WaitAsync(Guard));
+    }
+
     private static FileInfo Refreshed(FileInfo file)
     {
         file.Refresh();
