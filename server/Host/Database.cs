@@ -3,11 +3,11 @@ using Microsoft.Data.Sqlite;
 namespace KettleVane.Server.Host;
 
 /// <summary>
-/// The one SQLite database. Every packet runs as its own savepoint on one connection, one at a time, on a thread of
-/// its own: SQLite has one writer at a time anyway, and keeping it to one connection in process keeps busy-retries
-/// and lock errors out of the answers. The writer takes every packet queued while it worked (at most
-/// <see cref="MostPerCommit"/> of them) and commits them as one transaction, which saves a commit per packet under
-/// load; a packet that fails rolls back to its savepoint and leaves the others be. No packet's task completes before
+/// The one SQLite database. Every packet runs as its own savepoint (or, alone in its batch, as the transaction itself)
+/// on one connection, one at a time, on a thread of its own: SQLite has one writer at a time anyway, and keeping it to
+/// one connection in process keeps busy-retries and lock errors out of the answers. The writer takes every packet
+/// queued while it worked (at most <see cref="MostPerCommit"/> of them) and commits them as one transaction, which
+/// saves a commit per packet under load; a packet that fails rolls back to its savepoint and leaves the others be. No packet's task completes before
 /// the commit that holds its writes has returned, so no answer leaves for a write that is not stored; a commit that
 /// fails fails every packet in it. In WAL mode with normal sync a commit is in the operating system's hands when it
 /// returns, so a killed process loses nothing it acknowledged; only a power cut can take the last commits, which
@@ -318,6 +318,8 @@ internal sealed class Database : IDisposable
     private Exception? Commit(List<Job> batch)
     {
         Exception? broken = null;
+        // A packet alone in its batch needs no savepoint of its own: the transaction is its, and a failure rolls it back.
+        var lone = batch.Count == 1;
         try
         {
             Execute("BEGIN;");
@@ -332,23 +334,28 @@ internal sealed class Database : IDisposable
                     Interlocked.Increment(ref _abandoned);
                     continue;
                 }
-                Execute("SAVEPOINT packet;");
+                if (!lone) Execute("SAVEPOINT packet;");
                 try
                 {
                     job.Run();
-                    Execute("RELEASE packet;");
+                    if (!lone) Execute("RELEASE packet;");
                 }
                 catch (Exception e)
                 {
                     job.Error = e;
                     if (IsLockGivenUp(e)) _givenUp = true;
+                    if (lone) continue;
                     // A failure SQLite ended the whole transaction for leaves no savepoint to go back to: the batch fails.
                     Execute("ROLLBACK TO packet;");
                     Execute("RELEASE packet;");
                 }
             }
-            Execute("COMMIT;");
-            _checkpointer?.Committed();
+            if (lone && batch[0].Error is not null) Execute("ROLLBACK;");
+            else
+            {
+                Execute("COMMIT;");
+                _checkpointer?.Committed();
+            }
         }
         catch (Exception e)
         {
