@@ -37,7 +37,7 @@ internal sealed class Database : IDisposable
     private const int RefoldDelayMs = 200;
 
     // Once the server is stopping, a statement kept waiting by a lock another process holds gives up this soon.
-    private const int StoppingLockWaitSeconds = 1;
+    internal const int StoppingLockWaitSeconds = 1;
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
 
@@ -58,6 +58,9 @@ internal sealed class Database : IDisposable
     // Set while a batch holds the connection, on the writer or on a caller's thread.
     private bool _busy;
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+    // Null for a text of several statements, which only the general command runs.
+    private readonly Dictionary<string, BoundStatement?> _bound = new(StringComparer.Ordinal);
+    private readonly Func<bool> _stopWaiting;
     private int _savepoints;
     private readonly List<(string Open, string Release, string RollBack)> _savepointTexts = [];
     private WalCheckpointer? _checkpointer;
@@ -69,6 +72,7 @@ internal sealed class Database : IDisposable
         _connection = connection;
         _readOnly = readOnly;
         _logPath = Path.GetFullPath(path) + "-wal";
+        _stopWaiting = () => StopWaiting;
         // Its own thread rather than the pool's: under load the pool's queue is long with the very requests waiting
         // on the writer, and a writer handed over through it sat idle behind them between commits.
         _writer = new Thread(Write) { IsBackground = true, Name = "database writer" };
@@ -490,12 +494,27 @@ internal sealed class Database : IDisposable
         return true;
     }
 
-    public int Execute(string sql, params (string Name, object? Value)[] parameters) => Command(sql, parameters).ExecuteNonQuery();
+    public int Execute(string sql, params (string Name, object? Value)[] parameters) =>
+        Bound(sql, parameters) is { } bound ? bound.Execute(_stopWaiting) : Command(sql, parameters).ExecuteNonQuery();
 
     public object? Scalar(string sql, params (string Name, object? Value)[] parameters)
     {
+        if (Bound(sql, parameters) is { } bound) return bound.Scalar(_stopWaiting);
         var value = Command(sql, parameters).ExecuteScalar();
         return value is DBNull ? null : value;
+    }
+
+    /// <summary>The writer's statement for the text, bound to the values; null when the general command must run it.</summary>
+    private BoundStatement? Bound(string sql, (string Name, object? Value)[] parameters)
+    {
+        if (_readOnly) return null;
+        if (!_bound.TryGetValue(sql, out var statement))
+        {
+            statement = BoundStatement.TryPrepare(_connection.Handle!, sql, out var several);
+            // A text that did not prepare now (its table not made yet, say) is tried again next time.
+            if (statement is not null || several) _bound.Add(sql, statement);
+        }
+        return statement is not null && statement.TryBind(parameters) ? statement : null;
     }
 
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
@@ -540,6 +559,7 @@ internal sealed class Database : IDisposable
                 // A checkpoint that can't run now leaves the log, which the next open replays.
             }
         foreach (var command in _commands.Values) command.Dispose();
+        foreach (var statement in _bound.Values) statement?.Dispose();
         _connection.Dispose();
     }
 }
