@@ -16,8 +16,14 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
 {
     public const string Path = "/dispatcherv2";
 
+    // Packets between their arrival and their answer. Only a packet that is the one in flight runs on the thread it
+    // arrived on: beside others it queues for the writer, which commits the ones that came together as one; run here,
+    // it would commit alone and hold the rest for a second commit.
+    private int _inFlight;
+
     public async Task Handle(HttpContext http)
     {
+        Interlocked.Increment(ref _inFlight);
         try
         {
             var body = await HttpBodies.ReadJson(http.Request, options.MaxBodyBytes);
@@ -26,7 +32,9 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
             if (packet.GameId != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "gameId does not match X-APPID");
             var fault = options.Faults?.TakeForPacket(packet.Messages.Select(m => (m.Service, m.Operation)).ToList());
             if (await ApplyPacketFault(http, packet, fault)) return;
-            var reply = await db.RunAsync(() => Run(packet), http.RequestAborted);
+            var reply = await (Volatile.Read(ref _inFlight) == 1
+                ? db.RunHereWhenIdleAsync(() => Run(packet), http.RequestAborted)
+                : db.RunAsync(() => Run(packet), http.RequestAborted));
             if (fault is { Kind: FaultKind.DropAnswer })
             {
                 http.Abort();
@@ -48,6 +56,10 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         {
             log.LogError(e, "dispatcher: the packet failed");
             if (!http.Response.HasStarted) await HttpBodies.WriteError(http, 500, ReasonCodes.Internal, "the server failed to run the packet");
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _inFlight);
         }
     }
 

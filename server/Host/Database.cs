@@ -3,11 +3,11 @@ using Microsoft.Data.Sqlite;
 namespace KettleVane.Server.Host;
 
 /// <summary>
-/// The one SQLite database. Every packet runs as its own savepoint on one connection, one at a time, on a thread of
-/// its own: SQLite has one writer at a time anyway, and keeping it to one connection in process keeps busy-retries
-/// and lock errors out of the answers. The writer takes every packet queued while it worked (at most
-/// <see cref="MostPerCommit"/> of them) and commits them as one transaction, which saves a commit per packet under
-/// load; a packet that fails rolls back to its savepoint and leaves the others be. No packet's task completes before
+/// The one SQLite database. Every packet runs as its own savepoint (or, alone in its batch, as the transaction itself)
+/// on one connection, one at a time, on a thread of its own: SQLite has one writer at a time anyway, and keeping it to
+/// one connection in process keeps busy-retries and lock errors out of the answers. The writer takes every packet
+/// queued while it worked (at most <see cref="MostPerCommit"/> of them) and commits them as one transaction, which
+/// saves a commit per packet under load; a packet that fails rolls back to its savepoint and leaves the others be. No packet's task completes before
 /// the commit that holds its writes has returned, so no answer leaves for a write that is not stored; a commit that
 /// fails fails every packet in it. In WAL mode with normal sync a commit is in the operating system's hands when it
 /// returns, so a killed process loses nothing it acknowledged; only a power cut can take the last commits, which
@@ -37,7 +37,7 @@ internal sealed class Database : IDisposable
     private const int RefoldDelayMs = 200;
 
     // Once the server is stopping, a statement kept waiting by a lock another process holds gives up this soon.
-    private const int StoppingLockWaitSeconds = 1;
+    internal const int StoppingLockWaitSeconds = 1;
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
 
@@ -55,7 +55,12 @@ internal sealed class Database : IDisposable
     private readonly Queue<Job> _queue = new();
     private readonly Thread _writer;
     private bool _stopping;
+    // Set while a batch holds the connection, on the writer or on a caller's thread.
+    private bool _busy;
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+    // Null for a text of several statements, which only the general command runs.
+    private readonly Dictionary<string, BoundStatement?> _bound = new(StringComparer.Ordinal);
+    private readonly Func<bool> _stopWaiting;
     private int _savepoints;
     private readonly List<(string Open, string Release, string RollBack)> _savepointTexts = [];
     private WalCheckpointer? _checkpointer;
@@ -67,6 +72,7 @@ internal sealed class Database : IDisposable
         _connection = connection;
         _readOnly = readOnly;
         _logPath = Path.GetFullPath(path) + "-wal";
+        _stopWaiting = () => StopWaiting;
         // Its own thread rather than the pool's: under load the pool's queue is long with the very requests waiting
         // on the writer, and a writer handed over through it sat idle behind them between commits.
         _writer = new Thread(Write) { IsBackground = true, Name = "database writer" };
@@ -145,7 +151,48 @@ internal sealed class Database : IDisposable
         {
             if (_stopping) throw new ObjectDisposedException(nameof(Database));
             _queue.Enqueue(job);
-            if (_queue.Count == 1) Monitor.Pulse(_queueGate);
+            if (!_busy && _queue.Count == 1) Monitor.PulseAll(_queueGate);
+        }
+        return job.Task;
+    }
+
+    /// <summary>
+    /// As <see cref="RunAsync{T}"/>, but when nothing is queued and no batch is being written the work runs and commits
+    /// on the calling thread, and the task returned has already completed. A lone request is then spared two hand-offs
+    /// (to the writer and back to a pool thread), which were most of its wait; under load the writer takes it as before.
+    /// Only for callers whose work never waits on another caller: it runs before this returns.
+    /// </summary>
+    public Task<T> RunHereWhenIdleAsync<T>(Func<T> work, CancellationToken cancel = default)
+    {
+        if (_readOnly) throw new InvalidOperationException("a reader writes nothing: its look-ups go through Read");
+        if (cancel.IsCancellationRequested) return Task.FromCanceled<T>(cancel);
+        var job = new Job<T>(work, cancel);
+        lock (_queueGate)
+        {
+            if (_stopping) throw new ObjectDisposedException(nameof(Database));
+            if (_busy || _queue.Count > 0)
+            {
+                _queue.Enqueue(job);
+                if (!_busy && _queue.Count == 1) Monitor.PulseAll(_queueGate);
+                return job.Task;
+            }
+            _busy = true;
+        }
+        try
+        {
+            List<Job> batch = [job];
+            var broken = Commit(batch);
+            Acknowledge(batch, broken);
+            FoldLogIfLarge();
+        }
+        finally
+        {
+            // Whatever queued meanwhile is the writer's; a stop waiting for this run goes on.
+            lock (_queueGate)
+            {
+                _busy = false;
+                Monitor.PulseAll(_queueGate);
+            }
         }
         return job.Task;
     }
@@ -159,20 +206,33 @@ internal sealed class Database : IDisposable
             batch.Clear();
             lock (_queueGate)
             {
-                while (_queue.Count == 0)
+                // A batch running on a caller's thread holds the connection until it has committed.
+                while (_queue.Count == 0 || _busy)
                 {
-                    if (_stopping) return;
+                    if (_stopping && _queue.Count == 0) return;
                     Monitor.Wait(_queueGate);
                 }
                 while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next)) batch.Add(next);
+                _busy = true;
             }
             // Each packet's task completes straight from here once the commit has returned. Its continuation runs on
             // the pool (the tasks run them asynchronously), so the writer only hands each answer over and goes on to
             // the next batch; an acknowledging pool item in between was one more wait for a thread, which under load
             // was the longest step after the commit itself.
-            var broken = Commit(batch);
-            Acknowledge(batch, broken);
-            FoldLogIfLarge();
+            try
+            {
+                var broken = Commit(batch);
+                Acknowledge(batch, broken);
+                FoldLogIfLarge();
+            }
+            finally
+            {
+                lock (_queueGate)
+                {
+                    _busy = false;
+                    Monitor.PulseAll(_queueGate);
+                }
+            }
         }
     }
 
@@ -262,6 +322,8 @@ internal sealed class Database : IDisposable
     private Exception? Commit(List<Job> batch)
     {
         Exception? broken = null;
+        // A packet alone in its batch needs no savepoint of its own: the transaction is its, and a failure rolls it back.
+        var lone = batch.Count == 1;
         try
         {
             Execute("BEGIN;");
@@ -276,23 +338,28 @@ internal sealed class Database : IDisposable
                     Interlocked.Increment(ref _abandoned);
                     continue;
                 }
-                Execute("SAVEPOINT packet;");
+                if (!lone) Execute("SAVEPOINT packet;");
                 try
                 {
                     job.Run();
-                    Execute("RELEASE packet;");
+                    if (!lone) Execute("RELEASE packet;");
                 }
                 catch (Exception e)
                 {
                     job.Error = e;
                     if (IsLockGivenUp(e)) _givenUp = true;
+                    if (lone) continue;
                     // A failure SQLite ended the whole transaction for leaves no savepoint to go back to: the batch fails.
                     Execute("ROLLBACK TO packet;");
                     Execute("RELEASE packet;");
                 }
             }
-            Execute("COMMIT;");
-            _checkpointer?.Committed();
+            if (lone && batch[0].Error is not null) Execute("ROLLBACK;");
+            else
+            {
+                Execute("COMMIT;");
+                _checkpointer?.Committed();
+            }
         }
         catch (Exception e)
         {
@@ -427,12 +494,27 @@ internal sealed class Database : IDisposable
         return true;
     }
 
-    public int Execute(string sql, params (string Name, object? Value)[] parameters) => Command(sql, parameters).ExecuteNonQuery();
+    public int Execute(string sql, params (string Name, object? Value)[] parameters) =>
+        Bound(sql, parameters) is { } bound ? bound.Execute(_stopWaiting) : Command(sql, parameters).ExecuteNonQuery();
 
     public object? Scalar(string sql, params (string Name, object? Value)[] parameters)
     {
+        if (Bound(sql, parameters) is { } bound) return bound.Scalar(_stopWaiting);
         var value = Command(sql, parameters).ExecuteScalar();
         return value is DBNull ? null : value;
+    }
+
+    /// <summary>The writer's statement for the text, bound to the values; null when the general command must run it.</summary>
+    private BoundStatement? Bound(string sql, (string Name, object? Value)[] parameters)
+    {
+        if (_readOnly) return null;
+        if (!_bound.TryGetValue(sql, out var statement))
+        {
+            statement = BoundStatement.TryPrepare(_connection.Handle!, sql, out var several);
+            // A text that did not prepare now (its table not made yet, say) is tried again next time.
+            if (statement is not null || several) _bound.Add(sql, statement);
+        }
+        return statement is not null && statement.TryBind(parameters) ? statement : null;
     }
 
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
@@ -460,10 +542,12 @@ internal sealed class Database : IDisposable
         lock (_queueGate)
         {
             _stopping = true;
-            Monitor.Pulse(_queueGate);
+            Monitor.PulseAll(_queueGate);
         }
         StopWaitingForLocks();
         if (_writer.IsAlive) _writer.Join();
+        lock (_queueGate)
+            while (_busy) Monitor.Wait(_queueGate);
         _checkpointer?.Dispose();
         if (!_readOnly)
             try
@@ -475,6 +559,7 @@ internal sealed class Database : IDisposable
                 // A checkpoint that can't run now leaves the log, which the next open replays.
             }
         foreach (var command in _commands.Values) command.Dispose();
+        foreach (var statement in _bound.Values) statement?.Dispose();
         _connection.Dispose();
     }
 }

@@ -125,6 +125,96 @@ public sealed class DatabaseTests : IDisposable
         await blocked.WaitAsync(Guard);
     }
 
+    /// <summary>A lone packet commits on its caller's thread; one that arrives while a batch holds the connection waits
+    /// for the writer instead of running beside it, and a failing one leaves nothing behind either way.</summary>
+    [Fact]
+    public async Task a_packet_run_where_it_arrives_is_committed_before_it_returns_and_never_beside_a_batch()
+    {
+        var here = _db.RunHereWhenIdleAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (1)"));
+        Assert.True(here.IsCompletedSuccessfully);
+        var refused = _db.RunHereWhenIdleAsync<int>(() =>
+        {
+            _db.Execute("INSERT INTO rows (x) VALUES (2)");
+            throw new InvalidOperationException("refused");
+        });
+        Assert.True(refused.IsFaulted);
+        Assert.Equal(1, Count());
+
+        using var release = new ManualResetEventSlim();
+        var first = Holding(release);
+        var caller = Environment.CurrentManagedThreadId;
+        var ranOn = 0;
+        var queued = _db.RunHereWhenIdleAsync(() =>
+        {
+            ranOn = Environment.CurrentManagedThreadId;
+            return _db.Execute("INSERT INTO rows (x) VALUES (3)");
+        });
+        Assert.False(queued.IsCompleted);
+        release.Set();
+        Assert.Equal(1, await first.WaitAsync(Guard));
+        Assert.Equal(1, await queued.WaitAsync(Guard));
+        Assert.NotEqual(caller, ranOn);
+        Assert.Equal(3, Count());
+    }
+
+    /// <summary>Callers racing an idle writer never share the connection: every packet lands exactly once.</summary>
+    [Fact]
+    public async Task packets_from_many_callers_at_once_each_land_once()
+    {
+        var posts = Enumerable.Range(0, 400).Select(i => Task.Run(() => i % 2 == 0
+            ? _db.RunHereWhenIdleAsync(() => _db.Execute("INSERT INTO rows (x) VALUES ($x)", ("$x", i)))
+            : _db.RunAsync(() => _db.Execute("INSERT INTO rows (x) VALUES ($x)", ("$x", i)))));
+        await Task.WhenAll(posts).WaitAsync(Guard);
+        Assert.Equal(400, Count());
+        Assert.Equal(400L, await _db.RunAsync(() => (long)_db.Scalar("SELECT count(DISTINCT x) FROM rows")!).WaitAsync(Guard));
+    }
+
+    public static TheoryData<object?> StoredValues => new()
+    {
+        "text with ünïcode", 42L, 7, true, 2.5, new byte[] { 1, 0, 255 }, Array.Empty<byte>(), null,
+    };
+
+    /// <summary>Each kind of value a store writes comes back as the general reader reads it: an empty blob stays a
+    /// blob, not a null, and a whole number or flag an integer.</summary>
+    [Theory]
+    [MemberData(nameof(StoredValues))]
+    public async Task a_value_written_through_the_writer_reads_back_as_it_was_given(object? value)
+    {
+        await _db.RunAsync(() => _db.Execute("CREATE TABLE kinds (v)")).WaitAsync(Guard);
+        Assert.Equal(1, await _db.RunAsync(() => _db.Execute("INSERT INTO kinds (v) VALUES ($v)", ("$v", value))).WaitAsync(Guard));
+        var (scalar, type, read) = await _db.RunAsync(() => (_db.Scalar("SELECT v FROM kinds WHERE rowid = $r", ("$r", 1L)),
+            (string)_db.Scalar("SELECT typeof(v) FROM kinds")!, _db.QueryFirst("SELECT v FROM kinds", r => r.IsDBNull(0) ? null : r.GetValue(0)))).WaitAsync(Guard);
+        var expected = value switch
+        {
+            int or bool => (object)Convert.ToInt64(value),
+            _ => value,
+        };
+        Assert.Equal(expected, scalar);
+        Assert.Equal(expected, read);
+        Assert.Equal(value switch { null => "null", string => "text", double => "real", byte[] => "blob", _ => "integer" }, type);
+    }
+
+    /// <summary>A statement given no value for one of its parameters is refused, never run with a null in its place.</summary>
+    [Fact]
+    public async Task a_statement_missing_a_value_is_refused_and_stores_nothing()
+    {
+        await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            _db.RunAsync(() => _db.Execute("INSERT INTO rows (x, owner) VALUES ($x, $o)", ("$x", 1L))).WaitAsync(Guard));
+        Assert.Equal(0, Count());
+        Assert.Equal(1, await _db.RunAsync(() => _db.Execute("INSERT INTO rows (x, owner) VALUES ($x, $o)", ("$x", 1L), ("$o", null))).WaitAsync(Guard));
+    }
+
+    /// <summary>A text of several statements runs them all; one naming a table not made yet runs once it is.</summary>
+    [Fact]
+    public async Task several_statements_in_one_text_all_run_and_a_text_that_failed_once_runs_later()
+    {
+        await Assert.ThrowsAnyAsync<Exception>(() => _db.RunAsync(() => _db.Execute("INSERT INTO later (y) VALUES ($y)", ("$y", 1L))).WaitAsync(Guard));
+        await _db.RunAsync(() => _db.Execute("CREATE TABLE later (y); INSERT INTO rows (x) VALUES (5);")).WaitAsync(Guard);
+        Assert.Equal(1, await _db.RunAsync(() => _db.Execute("INSERT INTO later (y) VALUES ($y)", ("$y", 1L))).WaitAsync(Guard));
+        Assert.Equal(1, Count());
+        Assert.Equal(1L, await _db.RunAsync(() => _db.Scalar("SELECT count(*) FROM later")).WaitAsync(Guard));
+    }
+
     private static FileInfo Refreshed(FileInfo file)
     {
         file.Refresh();
