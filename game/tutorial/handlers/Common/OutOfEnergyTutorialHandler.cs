@@ -81,8 +81,18 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
     private void OnRewardsShown(RewardWindow_ShowItemsAnimCompleted e)
     {
         if (GetCurrentWindow<WinWindow>() is not { } window) return;
-        _nextLevelButton = window.NextButton;
-        if (!TryStartStep(0, null)) return;
+        // A win that offers no next level (the café still recommends an upgrade) goes back to the café: a step there
+        // would ask for a button the window does not show and hold its dim over the window's own tap to continue.
+        // The start window's step, heard from the start, takes the player on from the café instead.
+        if (!window.CanShowNextLevelButton || window.NextButton is not { } next)
+        {
+            EventManager.Unsubscribe<RewardWindow_ShowItemsAnimCompleted>(OnRewardsShown);
+            return;
+        }
+        _nextLevelButton = next;
+        // The window's own next button is up by the time its rewards are: the hole is cut around it at once, as no
+        // HUD element's coming in would tell of it, and the dim would hold the very press the step asks for.
+        if (!TryStartStep(0, [next.Transform])) return;
         _nextLevelButton?.AddListener(OnNextLevel);
         EventManager.Unsubscribe<RewardWindow_ShowItemsAnimCompleted>(OnRewardsShown);
         EventManager.Subscribe<UiShown>(this, OnUiShown);
