@@ -103,16 +103,72 @@ public sealed class OutOfEnergyLessonTests : IDisposable
 
         _game.Tap(win.ContinueButtons[0]);
         Assert.True(_game.StepUntilLoaded(() => SceneReady(RoomScene)), ScriptedPlayer.Describe());
-        // The café greets a returning player with its own windows (the daily rewards): they are put away first.
+        PutAwayWindows();
+        Assert.False(state.TutorialsController.IsShownTutorial("OutOfEnergy", "Common"));
+        OpenStartWindowShortOfEnergy();
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
+    }
+
+    // Energy that comes while the step points at the energy button (here a refill) turns the button into Play: the
+    // step went on asking for energy over Play. It steps back, and comes again once the start window shows short.
+    [Fact]
+    public void energy_arriving_during_the_energy_button_step_takes_the_step_back_until_energy_runs_short_again()
+    {
+        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
+        var state = GameState.Instance!;
+        _game.Host.Invoke(() =>
+        {
+            state.TutorialsController.Cheat_SkipAllTutorials();
+            state.TutorialsController.RemoveCompletedTutorial("OutOfEnergy", "Common");
+            state.ProgressController.Cheat_SetLevel(new Zozizur.Common.LevelId("GoodMorning", 3, Zozizur.Common.LevelHandlerType.Normal));
+            KettleVaneContext.Instance.LoadingService.LoadRoomScene("GoodMorning");
+        });
+        Assert.True(_game.StepUntilLoaded(() => SceneReady(RoomScene) && GameObject.FindFirstObjectByType<RoomNextLevelButton>() is not null));
+        PutAwayWindows();
+        _game.Host.Invoke(() => state.EnergyController.DecreaseEnergyAmount(state.EnergyController.EnergyAmount));
+        OpenStartWindowShortOfEnergy();
+
+        _game.Host.Invoke(() => state.EnergyController.AddEnergyAmount(state.DefsController.EnergyInfo!.LevelStartCost, false, true, 0));
+        _game.Wait(0.2f);
+        var start = Shown<StartLevelWindow>()!;
+        Assert.True(start.PlayButton!.GameObject.ActiveSelf);
+        Assert.Equal(-1, Lesson.Step);
+        Assert.False(state.TutorialsController.TutorialView is { IsActive: true });
+        Assert.False(state.TutorialsController.IsShownTutorial("OutOfEnergy", "Common"));
+
+        _game.Host.Invoke(() => start.Controller.Hide());
+        Assert.True(_game.StepUntil(() => start.Controller.State == Zozizur.Windows.WindowController.WindowState.Hidden, 5));
+        PutAwayWindows();
+        _game.Host.Invoke(() => state.EnergyController.DecreaseEnergyAmount(state.EnergyController.EnergyAmount));
+        OpenStartWindowShortOfEnergy();
+        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
+    }
+
+    // The café greets a returning player with its own windows, one after another: they are put away. Today's
+    // calendar gift, energy among its kinds, would end the shortage the lesson is about: it is taken beforehand.
+    private void PutAwayWindows()
+    {
+        _game.Host.Invoke(() =>
+        {
+            var calendar = GameState.Instance!.DailyRewardController;
+            if (calendar.CanClaimDailyReward) calendar.ClaimDailyReward(out _);
+            if (calendar.CanClaimMonthlyReward) calendar.ClaimMonthlyReward(out _);
+        });
         Assert.True(_game.StepUntil(() =>
         {
             if (KettleVaneContext.WindowManager?.CurrentWindow is { State: Zozizur.Windows.WindowController.WindowState.Shown } shown) shown.Hide();
             return KettleVaneContext.WindowManager?.CurrentWindow is null;
-        }, 30), $"a window stays: {KettleVaneContext.WindowManager?.CurrentWindow?.Window?.GetType().Name}");
-        Assert.False(state.TutorialsController.IsShownTutorial("OutOfEnergy", "Common"));
+        }, 60), $"a window stays: {KettleVaneContext.WindowManager?.CurrentWindow?.Window?.GetType().Name}");
+    }
+
+    private void OpenStartWindowShortOfEnergy()
+    {
         _game.Host.Invoke(() => GameObject.FindFirstObjectByType<RoomNextLevelButton>()!.OnClick());
-        Assert.True(_game.StepUntil(() => Shown<StartLevelWindow>() is { GetEnergyButton.GameObject.ActiveSelf: true } && Lesson == ("OutOfEnergy", 1), 10),
-            ScriptedPlayer.Describe());
-        Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
+        // A greeting of the café's still on its way comes first: it is put away as it shows.
+        Assert.True(_game.StepUntil(() =>
+        {
+            if (KettleVaneContext.WindowManager?.CurrentWindow is { State: Zozizur.Windows.WindowController.WindowState.Shown, Window: not StartLevelWindow } other) other.Hide();
+            return Shown<StartLevelWindow>() is { GetEnergyButton.GameObject.ActiveSelf: true } && Lesson == ("OutOfEnergy", 1);
+        }, 20), ScriptedPlayer.Describe());
     }
 }

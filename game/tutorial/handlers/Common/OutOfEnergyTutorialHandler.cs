@@ -43,6 +43,7 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
         EventManager.Unsubscribe<Window_Show>(OnStartWindowShow);
         EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
         EventManager.Unsubscribe<UiShown>(OnUiShown);
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyAtEnergyButton);
         if (_freePackage is { } package && _oldPackagePrice >= 0)
         {
             package.Price = _oldPackagePrice;
@@ -123,11 +124,28 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
         // coming up moves the lesson on all the same.
         EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
         EventManager.Subscribe<Window_Show>(this, OnEnergyWindowShow);
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyAtEnergyButton);
+        EventManager.Subscribe<EnergyChanged>(this, OnEnergyAtEnergyButton);
+    }
+
+    // Energy that arrives while the step points at the energy button (a refill, a gift) swaps the button for Play:
+    // the step would go on asking for energy over it. It steps back instead and comes again the next time the start
+    // window shows with too little energy.
+    private void OnEnergyAtEnergyButton(EnergyChanged e)
+    {
+        if (_getEnergyButton is null || IsOutOfEnergy) return;
+        RemoveListener(ref _getEnergyButton, OnGetEnergy);
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyAtEnergyButton);
+        EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
+        Withdraw();
+        EventManager.Unsubscribe<Window_Show>(OnStartWindowShow);
+        EventManager.Subscribe<Window_Show>(this, OnStartWindowShow);
     }
 
     private void OnGetEnergy()
     {
         RemoveListener(ref _getEnergyButton, OnGetEnergy);
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyAtEnergyButton);
         EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
         EventManager.Subscribe<Window_Show>(this, OnEnergyWindowShow);
         HideTutorialView();
@@ -137,6 +155,9 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
     {
         if (GetCurrentWindow<EnergyWindow>() is null) return;
         EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
+        // The free package's own energy must not take this step back for the one before.
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyAtEnergyButton);
+        RemoveListener(ref _getEnergyButton, OnGetEnergy);
         if (Context.FreeEnergyPackage() is not { Button: { } button } package)
         {
             TryCompleteTutorial(true);
