@@ -136,12 +136,15 @@ public class SubscribersEventManager : StateBoundManager<SubscribersEventManager
     /// <summary>The kind of a step's reward: 1 for the second-to-last step, 2 for the last, 0 otherwise.</summary>
     public int GetRewardTypeFromStep(int step) => StepsAmount <= 0 ? 0 : step == StepsAmount - 1 ? 2 : step == StepsAmount - 2 ? 1 : 0;
 
-    /// <summary>Grants the steps owed and, when any was, opens the box window for them.</summary>
+    /// <summary>
+    /// Grants the steps owed and, when any was, opens the box window for them under the event's own name, so the
+    /// player sees where the gift came from.
+    /// </summary>
     public bool TryShowRewardWindow(GiftBoxType boxType, Action<Zozizur.Common.UI.CommonWindows.BoxRewardWindow>? init)
     {
         if (Controller?.ApplyReward() != true)
             return false;
-        CommonWindowsHelper.ShowBoxRewardWindow(null, boxType, init, null);
+        CommonWindowsHelper.ShowBoxRewardWindow(Zozizur.Windows.Events.SubscribersEventWindowTemplates.TitleKey, boxType, init, null);
         return true;
     }
 

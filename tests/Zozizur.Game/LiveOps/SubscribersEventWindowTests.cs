@@ -1,4 +1,5 @@
 using Zozizur.Common;
+using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Core.Manager;
 using Zozizur.Game.Tests.Room.Windows;
 using Zozizur.Windows;
@@ -10,6 +11,27 @@ namespace Zozizur.Game.Tests.LiveOps;
 [Collection(EngineProcess.Name)]
 public sealed class SubscribersEventWindowTests
 {
+    // A gift taken from the ladder came in a box titled like any other gift, which did not say where it came from.
+    [Fact]
+    public void a_gift_taken_from_the_ladder_opens_in_a_box_that_names_the_followers_event()
+    {
+        using var rig = new RoomWindowsRig();
+        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
+        var followers = rig.State.SubscribersEventController;
+        followers.UpdateEvent();
+        rig.Bundles.DownloadBundle(WindowBundleResolver.EmbeddedOptional, Qor.Bundles.DownloadingBundleOpts.Default);
+        var manager = rig.Add(new SubscribersEventManager(rig.Helper));
+        // The shipped ladder's first gift waits at three wins.
+        for (var i = 0; i < 3; i++) followers.IncreaseProgress();
+        Assert.True(manager.TryShowEventWindow(false));
+        rig.Run(0.2f);
+
+        rig.Top<SubscribersEventWindow>()!.RewardsHolder!.Rewards[0].Button!.Button!.OnClick.Invoke();
+        rig.Run(0.5f);
+        var box = rig.Top<BoxRewardWindow>()!;
+        Assert.Equal("Followers", box.Title!.Text!.Text);
+    }
+
     // An introduction left open stays one while wins come in; the end reached with nothing won turns it to the lost
     // scene, and the run, owed nothing, is closed as the window shows it.
     [Fact]

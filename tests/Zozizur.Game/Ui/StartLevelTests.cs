@@ -1,5 +1,6 @@
 using KettleVane.Platform;
 using Qor.Events;
+using Qor.Utils;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
 using Zozizur.Common.UI;
@@ -53,7 +54,7 @@ public sealed class StartLevelTests : IDisposable
     /// </summary>
     private (WindowsRig Rig, StartLevelWindow Window, TestLevelManager Level) Open(bool canStart = true, DifficultyGrade grade = DifficultyGrade.Easy,
         Action<GameState>? stock = null, bool toController = false, bool unlockShown = true, bool unlockAll = true,
-        LevelHandlerType levelType = LevelHandlerType.Normal)
+        LevelHandlerType levelType = LevelHandlerType.Normal, LevelInfo? info = null, bool levelInScene = false)
     {
         var rig = new WindowsRig(s => s.Add<StartLevelWindow>().Add<BoosterWindow>());
         var folder = Path.Combine(rig.Host.DataDir, "saves");
@@ -68,7 +69,9 @@ public sealed class StartLevelTests : IDisposable
         new ShippedBundles().DownloadBundle("common_windows");
         TemplateRegistry.Register(nameof(StartLevelWindow), () => StartLevelWindowTemplate.Build());
         TemplateRegistry.Register(nameof(BoosterWindow), BoosterWindowTemplate.Build);
-        var level = new TestLevelManager(GoodMorningFirstLevel(grade, levelType), canStart) { ToController = toController };
+        var level = new TestLevelManager(info ?? GoodMorningFirstLevel(grade, levelType), canStart) { ToController = toController };
+        // Found by the scene's other managers too, as the room's level manager is.
+        if (levelInScene) state.ManagerResolver.AddManager(level, this);
         StartLevelWindow? window = null;
         rig.Manager.ShowWindow<StartLevelWindow>(w => { window = w; w.Setup(level); w.Controller.Show(); });
         rig.Host.Step(40);
@@ -287,6 +290,63 @@ public sealed class StartLevelTests : IDisposable
             Assert.Equal([BoosterType.NoOvercook, BoosterType.DoubleIncome, BoosterType.InstantCooking], buttons.Select(b => b.BoosterType));
             Assert.True(((WindowSelectableBoosterButton)buttons[1]).RecommendedIcon!.GameObject.ActiveSelf);
         }
+    }
+
+    private static List<BoosterType> Badged(StartLevelWindow window) =>
+        window.BoosterLayout!.BoosterButtons.Cast<WindowSelectableBoosterButton>()
+            .Where(b => b.RecommendedIcon!.GameObject.ActiveSelf).Select(b => b.BoosterType).ToList();
+
+    // The badge is what points a new player at a booster. On every shipped level, fresh and after each way of losing
+    // it, it marks one booster, never double coins where the goal is not coins, and the level's own pick where it
+    // names one. Level 9 once named double coins for a likes goal.
+    [Fact]
+    public void On_every_shipped_level_the_badge_marks_one_booster_that_helps_with_its_goal()
+    {
+        var levels = ContentLoader.Create().GetEmbedded<KitchenBalanceConfig>("GoodMorning")!.KitchenBalance!.Levels;
+        var (rig, window, level) = Open(levelInScene: true);
+        using (rig)
+        {
+            var progress = GameState.Instance!.ProgressController;
+            var faults = new List<string>();
+            for (var i = 0; i < levels.Count; i++)
+            {
+                var info = levels[i];
+                level.Info = info;
+                LevelLimitType[] reasons = [LevelLimitType.Unknown, LevelLimitType.nonLimit, .. info.TargetInfo!.Limits];
+                foreach (var reason in reasons)
+                {
+                    if (reason == LevelLimitType.Unknown) progress.CountLevelAttempt(true, reason);
+                    else progress.CountLevelAttempt(false, reason);
+                    window.Setup(level);
+                    var badged = Badged(window);
+                    var where = $"level {i + 1} ({info.TargetInfo.Type}, lost by {reason})";
+                    if (badged.Count != 1) faults.Add($"{where}: badges on [{string.Join(", ", badged)}]");
+                    else if (badged[0] == BoosterType.DoubleIncome && info.TargetInfo.Type != LevelTarget.money) faults.Add($"{where}: double coins");
+                    else if (Row.Contains(info.RecommendedBooster) && badged[0] != info.RecommendedBooster)
+                        faults.Add($"{where}: {badged[0]} instead of the level's own {info.RecommendedBooster}");
+                }
+            }
+            Assert.True(levels.Count >= 12);
+            Assert.Empty(faults);
+        }
+    }
+
+    // A balance pack from the server may still name a pick that cannot help: the badge then goes to the
+    // booster the level's rules suggest, as it would with no pick named.
+    [Theory]
+    [InlineData(90, BoosterType.InstantCooking)]
+    [InlineData(0, BoosterType.NoOvercook)]
+    public void A_named_pick_that_cannot_help_the_level_gives_way_to_the_one_its_rules_suggest(int seconds, BoosterType expected)
+    {
+        var likes = new LevelInfo
+        {
+            Id = new LevelId("GoodMorning", 8, LevelHandlerType.Normal),
+            Time = TimeDelta.FromSec(seconds),
+            TargetInfo = new LevelTargetInfo { Type = LevelTarget.like, Count = 4, Limits = [LevelLimitType.trash] },
+            RecommendedBooster = BoosterType.DoubleIncome,
+        };
+        var (rig, window, _) = Open(info: likes, levelInScene: true);
+        using (rig) Assert.Equal([expected], Badged(window));
     }
 
     [Fact]

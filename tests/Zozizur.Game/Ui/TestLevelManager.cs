@@ -14,7 +14,10 @@ internal sealed class TestLevelManager(LevelInfo? info, bool canStart = true, bo
     public bool ToController;
     public readonly List<(LevelId Level, List<BoosterType> Boosters)> Started = new();
 
-    public override LevelInfo? CurrentLevelInfo => info;
+    /// <summary>The level it answers for; a test may move it on to another.</summary>
+    public LevelInfo? Info = info;
+
+    public override LevelInfo? CurrentLevelInfo => Info;
     public override bool CanStartLevel(LevelId levelId) => CanStart;
     public override bool AllowSpendEnergy(LevelId levelId) => spendsEnergy;
     public override bool IsLevelHasUserControlledUpgrades(LevelId levelId) => true;

@@ -43,6 +43,7 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
         EventManager.Unsubscribe<Window_Show>(OnStartWindowShow);
         EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
         EventManager.Unsubscribe<UiShown>(OnUiShown);
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyAtEnergyButton);
         if (_freePackage is { } package && _oldPackagePrice >= 0)
         {
             package.Price = _oldPackagePrice;
@@ -81,8 +82,18 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
     private void OnRewardsShown(RewardWindow_ShowItemsAnimCompleted e)
     {
         if (GetCurrentWindow<WinWindow>() is not { } window) return;
-        _nextLevelButton = window.NextButton;
-        if (!TryStartStep(0, null)) return;
+        // A win that offers no next level (the café still recommends an upgrade) goes back to the café: a step there
+        // would ask for a button the window does not show and hold its dim over the window's own tap to continue.
+        // The start window's step, heard from the start, takes the player on from the café instead.
+        if (!window.CanShowNextLevelButton || window.NextButton is not { } next)
+        {
+            EventManager.Unsubscribe<RewardWindow_ShowItemsAnimCompleted>(OnRewardsShown);
+            return;
+        }
+        _nextLevelButton = next;
+        // The window's own next button is up by the time its rewards are: the hole is cut around it at once, as no
+        // HUD element's coming in would tell of it, and the dim would hold the very press the step asks for.
+        if (!TryStartStep(0, [next.Transform])) return;
         _nextLevelButton?.AddListener(OnNextLevel);
         EventManager.Unsubscribe<RewardWindow_ShowItemsAnimCompleted>(OnRewardsShown);
         EventManager.Subscribe<UiShown>(this, OnUiShown);
@@ -113,11 +124,28 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
         // coming up moves the lesson on all the same.
         EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
         EventManager.Subscribe<Window_Show>(this, OnEnergyWindowShow);
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyAtEnergyButton);
+        EventManager.Subscribe<EnergyChanged>(this, OnEnergyAtEnergyButton);
+    }
+
+    // Energy that arrives while the step points at the energy button (a refill, a gift) swaps the button for Play:
+    // the step would go on asking for energy over it. It steps back instead and comes again the next time the start
+    // window shows with too little energy.
+    private void OnEnergyAtEnergyButton(EnergyChanged e)
+    {
+        if (_getEnergyButton is null || IsOutOfEnergy) return;
+        RemoveListener(ref _getEnergyButton, OnGetEnergy);
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyAtEnergyButton);
+        EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
+        Withdraw();
+        EventManager.Unsubscribe<Window_Show>(OnStartWindowShow);
+        EventManager.Subscribe<Window_Show>(this, OnStartWindowShow);
     }
 
     private void OnGetEnergy()
     {
         RemoveListener(ref _getEnergyButton, OnGetEnergy);
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyAtEnergyButton);
         EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
         EventManager.Subscribe<Window_Show>(this, OnEnergyWindowShow);
         HideTutorialView();
@@ -127,6 +155,9 @@ public sealed class OutOfEnergyTutorialHandler : BaseTutorialHandler
     {
         if (GetCurrentWindow<EnergyWindow>() is null) return;
         EventManager.Unsubscribe<Window_Show>(OnEnergyWindowShow);
+        // The free package's own energy must not take this step back for the one before.
+        EventManager.Unsubscribe<EnergyChanged>(OnEnergyAtEnergyButton);
+        RemoveListener(ref _getEnergyButton, OnGetEnergy);
         if (Context.FreeEnergyPackage() is not { Button: { } button } package)
         {
             TryCompleteTutorial(true);

@@ -48,11 +48,21 @@ public sealed class WindowSelectableBoosterButton : SelectableBoosterButton
             RecommendedIcon.GameObject.SetActive(false);
             return;
         }
-        var recommended = levelInfo.RecommendedBooster != BoosterType.None
-            ? levelInfo.RecommendedBooster
-            : WindowScene.Around(this).Boosters?.GetRecommendedBooster() ?? BoosterType.None;
+        var recommended = RecommendedFor(levelInfo, WindowScene.Around(this).Boosters);
         RecommendedIcon.GameObject.SetActive(recommended != BoosterType.None && recommended == type);
         RecommendedIcon.Alpha = 1f;
+    }
+
+    /// <summary>
+    /// The booster the row marks for a level: the level's own pick, else the one the booster manager would suggest
+    /// after a loss. A pick that cannot help with the level (double coins where the goal is likes) is passed over, so
+    /// the badge never points a new player at a booster that does nothing there.
+    /// </summary>
+    private static BoosterType RecommendedFor(LevelInfo levelInfo, BoosterManager? boosters)
+    {
+        if (BoosterFit.Serves(levelInfo.RecommendedBooster, levelInfo)) return levelInfo.RecommendedBooster;
+        var suggested = boosters?.GetRecommendedBooster() ?? BoosterType.None;
+        return BoosterFit.Serves(suggested, levelInfo) ? suggested : BoosterType.None;
     }
 
     /// <summary>A locked booster says what it does when tapped, once per tap however often it is set up.</summary>
