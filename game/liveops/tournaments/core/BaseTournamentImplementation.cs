@@ -173,6 +173,7 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
         {
             // Score a level earned in the grace period still goes up while the grace lasts.
             if (IsInGraceWindow()) TryUpdateQueuedScores();
+            else if (IsAwaitingFinalScoreboard()) TryRequestDivisionScores(_updateInterval, false);
             OnTournamentTimeEnded();
             return;
         }
@@ -221,6 +222,16 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
         if (!IsTimeEnded) return true;
         return Wrapper?.Info is { } info && _host.Now < info.EndTime + GracePeriod;
     }
+
+    /// <summary>
+    /// Scoring is locked, the grace is over and the rows held are older than it. Waiting for a rating window to fetch
+    /// the final rows would leave a player who never opens one without the result, the reward and the next round, so
+    /// the tick fetches them itself on the refresh cooldown (and its back-off), which also retries once the network
+    /// is back.
+    /// </summary>
+    private bool IsAwaitingFinalScoreboard() =>
+        CurrentState == TournamentStateEnum.ScoringLocked && Wrapper?.Info is { } info && _host.IsClockAvailable
+        && _host.CleanNow > info.EndTime + GracePeriod && !IsFinalScoreboard(GetOrCreateDivisionInfo());
 
     /// <summary>A division refreshed after the end and its grace shows every score the run could still post.</summary>
     public bool IsFinalScoreboard(TournamentDivision? division) =>
