@@ -119,4 +119,18 @@ public sealed class ShippedLessonsTests
         Assert.DoesNotContain(bin, text, StringComparison.OrdinalIgnoreCase);
         Assert.Contains(tap, text, StringComparison.OrdinalIgnoreCase);
     }
+
+    // The room's lessons that send the player to its level button call it by the word the button shows.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    [InlineData("German")]
+    [InlineData("Spanish")]
+    public void the_room_lessons_name_the_level_button_by_its_caption(string language)
+    {
+        var texts = ContentLoader.Create().GetEmbedded<LocaleConfig>(language)!.Translations;
+        var caption = texts[Zozizur.Core.Room.RoomHudBuilder.PlayKey];
+        foreach (var lesson in new[] { "FirstStartKitchen", "HardLevel" })
+            Assert.Contains(caption, texts[$"Tutorials.GoodMorning.{lesson}.Step_0"], StringComparison.Ordinal);
+    }
 }
