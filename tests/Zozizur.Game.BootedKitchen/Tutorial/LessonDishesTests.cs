@@ -60,4 +60,37 @@ public sealed class LessonDishesTests : IDisposable
         Assert.Contains(plates.Except(players), p => p.FoodModels.Any(f => f.Name == Eggs));
         Assert.Contains(BaseCookingTutorialHandler.FindVisitorOrderControllers(), s => s.IsSpecial && !s.IsFreeOrder);
     }
+
+    // The combo lesson's boxes ring the guest each dish goes to. A quick player whose next guest was served before the
+    // box for that dish opens meets no box pointing at a guest with nothing left to wait for: the lesson ends there.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void the_combo_lesson_rings_only_guests_still_waiting_for_the_dish_it_points_at(bool nextServedEarly)
+    {
+        LessonKitchen.Enter(_game, 3, ["Combo"], secondPan: true);
+        Assert.True(_game.StepUntil(() => Lesson == ("Combo", 0), 30), $"lesson {Lesson}");
+        var holder = GameState.TryGetManager<Zozizur.Manager.Kitchen.KitchenVisitorsManager>()!.VisitorsHolder;
+        var plates = BaseCookingTutorialHandler.FindUnlockedMechanic<DefaultFryingMechanic>("FriedEggsMachine")!.ReadyPlaces!.AvailablePlaces.ToList();
+        // Served as the dish on the second plate would be: its guest has nothing left to wait for.
+        if (nextServedEarly) _game.Host.Invoke(() => Assert.True(holder.TryCompleteOrderItem(plates[1].Info.Clone(), null)));
+
+        var steps = new List<string>();
+        var misled = new List<string>();
+        Assert.True(_game.StepUntil(() =>
+        {
+            _bot.Step();
+            if (LessonBot.View is { CurrentHandler.TutorialName: "Combo" } view)
+            {
+                var step = $"Combo[{view.CurrentHandler.CurrentStepIndex}]";
+                if (steps.LastOrDefault() != step) steps.Add(step);
+                foreach (var (target, _) in view.Spots)
+                    if (target.GetComponent<VisitorOrderController>() is { } seat && !holder.Orders.Any(o => ReferenceEquals(o.VisitorController, seat)))
+                        misled.Add($"{step} rings {seat.GameObject.Name}");
+            }
+            return GameState.Instance!.TutorialsController.IsShownTutorial("Combo", "GoodMorning") && Lesson.Name is null;
+        }, 60), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.Empty(misled.Distinct());
+        Assert.Equal(nextServedEarly ? ["Combo[0]"] : ["Combo[0]", "Combo[1]", "Combo[2]", "Combo[3]"], steps);
+    }
 }
