@@ -34,6 +34,18 @@ public class PlaceGroup : Behaviour
     public TapListener? GroupTapListener { get; set; }
 
     public int Count => AvailablePlaces.Count;
+
+    /// <summary>
+    /// Whether <paramref name="place"/> holds only what the group lays on an emptied place by itself (nothing, or the
+    /// bare plate): what is on it was not made by the player, and freeing it gives back the same.
+    /// </summary>
+    public bool HoldsOnlyWhatItRefills(FoodPlace place)
+    {
+        if (place.IsEmpty) return true;
+        var refill = _autoFillWithDefaultFoods ? _defaultFoods : [];
+        return place.FoodModels.Select(f => f.Name).Order(StringComparer.Ordinal)
+            .SequenceEqual(refill.Select(f => f.Name).Order(StringComparer.Ordinal));
+    }
     public bool HasEmptyPlaces => AvailablePlaces.Exists(p => p.IsEmpty);
     public bool AllPlacesEmpty => AvailablePlaces.TrueForAll(p => p.IsEmpty);
 

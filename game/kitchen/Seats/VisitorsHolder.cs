@@ -203,7 +203,11 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
             seat.CloseOrder();
     }
 
-    public virtual bool TryCompleteOrderItem(FoodsItem servedFoods, IOrderItemCompleter? sender)
+    public virtual bool TryCompleteOrderItem(FoodsItem servedFoods, IOrderItemCompleter? sender) =>
+        OrderServedBy(servedFoods) is { } chosen && CompleteOrderStruct(sender, chosen.OrderController, chosen.VisitorController, servedFoods);
+
+    /// <summary>The open order these foods would complete if served now, none when no waiting visitor wants them.</summary>
+    public OrderStruct? OrderServedBy(FoodsItem servedFoods)
     {
         var isDish = _tastyTimeActive && servedFoods.IsDish;
         var candidates = new List<(OrderStruct Order, int Index)>();
@@ -217,11 +221,10 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
         }
 
         if (candidates.Count == 0)
-            return false;
+            return null;
 
         // Stable: on equal patience the entry listed later wins, as the last of the sorted list.
-        var chosen = candidates.OrderBy(c => c.Order.VisitorController.NormalizedTime).ThenBy(c => c.Index).Last().Order;
-        return CompleteOrderStruct(sender, chosen.OrderController, chosen.VisitorController, servedFoods);
+        return candidates.OrderBy(c => c.Order.VisitorController.NormalizedTime).ThenBy(c => c.Index).Last().Order;
     }
 
     public bool CompleteOrderStruct(IOrderItemCompleter? sender, OrderItemController? item, VisitorOrderController seat, FoodsItem? foods)

@@ -78,6 +78,20 @@ public sealed class ShippedLessonsTests
         }
     }
 
+    // The room's lessons that send the player to its level button call it by the word the button shows.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("French")]
+    [InlineData("German")]
+    [InlineData("Spanish")]
+    public void the_room_lessons_name_the_level_button_by_its_caption(string language)
+    {
+        var texts = ContentLoader.Create().GetEmbedded<LocaleConfig>(language)!.Translations;
+        var caption = texts[Zozizur.Core.Room.RoomHudBuilder.PlayKey];
+        foreach (var lesson in new[] { "FirstStartKitchen", "HardLevel" })
+            Assert.Contains(caption, texts[$"Tutorials.GoodMorning.{lesson}.Step_0"], StringComparison.Ordinal);
+    }
+
     // The lessons of features every restaurant has: a player short of energy meets the first wherever the start window
     // opens (after a win in the kitchen, after a loss in the room); the shop's free chest and the world tour's board
     // are taught in the room from the level their feature opens at.

@@ -190,6 +190,8 @@ public static class KitchenCommonScene
         goal.RulesHoldNoteText = noteText.GetComponent<Zozizur.Views.Common.UI.LocaleText>()!;
         goal.RulesHoldNoteText.OneLine = true;
         goal.RulesHoldNote = note.GameObject;
+        // Read once, for a few seconds: a lesson's box showing meanwhile leaves it in view.
+        note.GameObject.AddComponent<Zozizur.Tutorial.View.TutorialKeepClear>();
         goal.RulesHoldNote.SetActive(false);
         goal.ActiveProgressMarker = UiSprites.Get(Bundle, "marker_on");
         goal.UnActiveProgressMarker = UiSprites.Get(Bundle, "marker_off");

@@ -132,6 +132,8 @@ public sealed class GoalUI : Behaviour
         if (RulesHoldNote is null) return;
         RulesHoldNoteText?.SetupId(NoteKey);
         RulesHoldNote.SetActive(true);
+        // A lesson's box already up moves off the note, as one opening while it shows keeps clear of it.
+        RulesHoldNote.GetComponent<Zozizur.Tutorial.View.TutorialKeepClear>()?.Settle();
         _noteLeft = NoteSeconds;
     }
 

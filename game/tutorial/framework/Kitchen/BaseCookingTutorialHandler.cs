@@ -50,6 +50,9 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
     private readonly List<BaseCookingPlace> _pausedCookingPlaces = [];
     private readonly List<TutorialSpawnFoodInfo> _spawnedFoodInfos = [];
 
+    // Per place the lesson laid food on: what it held before (the bare plate) and what the lesson laid there.
+    private readonly Dictionary<FoodPlace, (List<string> Before, List<string> Lesson)> _laidFoods = [];
+
     // What this lesson itself paused, so that ending it resumes only that and leaves others' pauses alone.
     private bool _pausedLevelTimer;
     private bool _pausedVisitors;
@@ -298,16 +301,30 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
         return result;
     }
 
+    /// <summary>
+    /// Lays the lesson's foods out as one set. Only places that hold nothing the player made are used: a place with
+    /// the player's food makes the whole set fail without touching anything, and a set that fails part-way frees only
+    /// what the lesson laid, so the player's dishes are never thrown away with it.
+    /// </summary>
     public bool TrySpawnFoods(params TutorialSpawnFoodInfo[] foodInfos)
     {
+        if (foodInfos.Any(i => !_laidFoods.ContainsKey(i.FoodPlace) && !HoldsOnlyWhatItRefills(i.FoodPlace))) return false;
         foreach (var info in foodInfos)
         {
-            if (_spawnedFoodInfos.All(i => !ReferenceEquals(i.FoodPlace, info.FoodPlace)))
+            if (!_laidFoods.TryGetValue(info.FoodPlace, out var laid))
+            {
                 info.FoodPlace.OnPlaceFreed.Subscribe(this, OnFoodPlaceFreed);
+                laid = (FoodNames(info.FoodPlace), []);
+                _laidFoods[info.FoodPlace] = laid;
+            }
             _spawnedFoodInfos.Add(info);
             foreach (var food in info.Foods)
             {
-                if (TrySpawnFood(food, info.FoodPlace)) continue;
+                if (TrySpawnFood(food, info.FoodPlace))
+                {
+                    laid.Lesson.Add(food);
+                    continue;
+                }
                 FreeFoodPlaces(false);
                 return false;
             }
@@ -317,6 +334,19 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
 
     public static bool TrySpawnFood(string foodName, FoodPlace place) => place.TryCombine(new FoodModel(foodName));
 
+    /// <summary>Whether the place holds only what its machine lays on it by itself (nothing, or the bare plate).</summary>
+    public static bool HoldsOnlyWhatItRefills(FoodPlace place) =>
+        GameObject.FindObjectsByType<PlaceGroup>().FirstOrDefault(g => g.AllPlaces.Contains(place)) is { } group
+            ? group.HoldsOnlyWhatItRefills(place)
+            : place.IsEmpty;
+
+    private static List<string> FoodNames(FoodPlace place) => place.FoodModels.Select(f => f.Name ?? "").ToList();
+
+    /// <summary>Whether the place holds just what it held before the lesson and what the lesson laid on it.</summary>
+    private bool HoldsOnlyTheLessonsFoods(FoodPlace place) =>
+        _laidFoods.TryGetValue(place, out var laid)
+        && FoodNames(place).Order(StringComparer.Ordinal).SequenceEqual(laid.Before.Concat(laid.Lesson).Order(StringComparer.Ordinal));
+
     public void FreeFoodPlaces(bool isTutorialCompleted)
     {
         foreach (var info in _spawnedFoodInfos.ToList())
@@ -325,15 +355,19 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
             // A place listed twice is freed once: a second free would take the plate it got back.
             if (!_spawnedFoodInfos.Any(i => ReferenceEquals(i.FoodPlace, info.FoodPlace))) continue;
             info.FoodPlace.OnPlaceFreed.Unsubscribe(OnFoodPlaceFreed);
+            // What the player added to the lesson's dish makes it the player's: it stays.
+            var lessonsOnly = HoldsOnlyTheLessonsFoods(info.FoodPlace);
             // Forgotten with it: a record left behind would clear whatever the place holds later, kept food included.
             _spawnedFoodInfos.RemoveAll(i => ReferenceEquals(i.FoodPlace, info.FoodPlace));
-            info.FoodPlace.FreePlace(true);
+            _laidFoods.Remove(info.FoodPlace);
+            if (lessonsOnly) info.FoodPlace.FreePlace(true);
         }
     }
 
     private void OnFoodPlaceFreed(FoodPlace place)
     {
         _spawnedFoodInfos.RemoveAll(i => ReferenceEquals(i.FoodPlace, place));
+        _laidFoods.Remove(place);
         place.OnPlaceFreed.Unsubscribe(OnFoodPlaceFreed);
     }
 }

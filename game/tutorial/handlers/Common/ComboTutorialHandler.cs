@@ -125,9 +125,24 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
         if (Combo is { } combo) combo.TimeScale = 0f;
     }
 
+    /// <summary>
+    /// The guest the dish on <paramref name="place"/> goes to if served now: the box points at a guest still waiting
+    /// for it, never at one a quick player has served already.
+    /// </summary>
+    private VisitorOrderController? GuestWaitingFor(FoodPlace? place) =>
+        place is { IsEmpty: false } && Visitors?.VisitorsHolder.OrderServedBy(place.Info.Clone()) is { } order ? order.VisitorController : null;
+
     private void OnFirstPlaceTap(FoodPlace place)
     {
-        if (_secondPlace is not { } second || !TryStartStep(1, [second.Transform, _secondOrderController?.Transform])) return;
+        if (_secondPlace is not { } second || CurrentStepIndex != 0) return;
+        // No guest waits for the next dish any more: nothing is left to show, and a ring on a served guest misleads.
+        if (GuestWaitingFor(second) is not { } guest)
+        {
+            TryCompleteTutorial(true);
+            return;
+        }
+        _secondOrderController = guest;
+        if (!TryStartStep(1, [second.Transform, guest.Transform])) return;
         _firstPlace?.OnTap.Unsubscribe(OnFirstPlaceTap);
         _firstPlace = null;
         _firstOrderController = null;
@@ -137,7 +152,14 @@ public sealed class ComboTutorialHandler : BaseCookingTutorialHandler
 
     private void OnSecondPlaceTap(FoodPlace place)
     {
-        if (!TryStartStep(2, [_juicePlace?.Transform, _juiceOrderController?.Transform])) return;
+        if (CurrentStepIndex != 1) return;
+        if (GuestWaitingFor(_juicePlace) is not { } guest)
+        {
+            TryCompleteTutorial(true);
+            return;
+        }
+        _juiceOrderController = guest;
+        if (!TryStartStep(2, [_juicePlace?.Transform, guest.Transform])) return;
         _secondPlace?.OnTap.Unsubscribe(OnSecondPlaceTap);
         _secondPlace = null;
         _secondOrderController = null;

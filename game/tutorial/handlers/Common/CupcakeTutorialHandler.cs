@@ -47,14 +47,17 @@ public sealed class CupcakeTutorialHandler : BaseCookingTutorialHandler
         _boostButton = GameObject.FindObjectsByType<CupcakeBoostUI>().FirstOrDefault();
         var seats = FindVisitorOrderControllers();
         if (_friedMechanic is null || _boostButton is null || seats.Count == 0 || IsActiveOtherTutorial) return;
-        if (_friedMechanic.ReadyPlaces?.AllPlaces is not { Count: > 0 } plates) return;
+        // A plate in use with the player's own dish is left to the player; the lesson lays its eggs on a bare one.
+        if (_friedMechanic.ReadyPlaces?.AvailablePlaces.FirstOrDefault(HoldsOnlyWhatItRefills) is not { } plate) return;
         // Given only once the kitchen can stage the lesson, and only once across visits: an interrupted lesson
         // must not top the stock up again at every kitchen.
         if (TryMarkGift("initial_booster")) boosters.AddTutorialInitialBooster(BoosterType.Cupcake);
         if (boosters.GetBoosterAmount(BoosterType.Cupcake) < 1) return;
         _angryVisitorOrder = seats[0];
-        _place = plates[0];
-        if (!TrySpawnFoods(new TutorialSpawnFoodInfo(_place, _food))) return;
+        _place = plate;
+        // The eggs are the seated guest's order, and the guest stays once calmed: they wait on the plate for the
+        // player to serve, rather than vanishing as the lesson ends.
+        if (!TrySpawnFoods(new TutorialSpawnFoodInfo(_place, false, _food))) return;
         SpawnVisitors(new CookingTutorialVisitorInfo(_angryVisitorOrder, _friedAlias)).Then(() =>
         {
             if (_angryVisitorOrder is not { } seat || !TryStartStep(0, [seat.Transform])) return;

@@ -1,0 +1,96 @@
+using KettleVane.Platform;
+using Zozizur.Core.State;
+using Zozizur.Game.Tests.Session;
+using Zozizur.Kitchen;
+using Zozizur.Manager.Common;
+using Zozizur.Tutorial.Handler.Implementation.Common;
+
+namespace Zozizur.Game.Tests.Tutorial;
+
+/// <summary>
+/// The lessons that lay dishes out on the plates find the player's own dishes there when their turn comes after
+/// another lesson: what the player made stays where it is, whether the lesson then runs on a bare plate or not at all.
+/// </summary>
+[Collection(EngineProcess.Name)]
+public sealed class LessonDishesTests : IDisposable
+{
+    private const string Eggs = "FriedEggsReady";
+
+    private readonly BootedSession _game = new();
+    private readonly LessonBot _bot = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static (string? Name, int Step) Lesson => LessonBot.View?.CurrentHandler is { } h ? (h.TutorialName, h.CurrentStepIndex) : (null, -1);
+
+    private static string Describe(IEnumerable<FoodPlace> plates) => string.Join(" | ", plates.Select(p => string.Join(",", p.FoodModels.Select(f => f.Name))));
+
+    [Theory]
+    // The cupcake lesson lays its eggs on the bare second plate; the calmed guest still waits for them after it.
+    [InlineData("Cupcake", 3, "TrashLimit", new[] { 0 }, true)]
+    [InlineData("Cupcake", 3, "TrashLimit", new[] { 0, 1 }, false)]
+    [InlineData("WaitingCustomers", 2, "BurnLimit", new[] { 1 }, false)]
+    [InlineData("EggsAndTomatoes", 2, "BurnLimit", new[] { 0 }, false)]
+    public void a_lesson_that_lays_dishes_never_throws_away_the_players_own(string lesson, int level, string first, int[] taken, bool runs)
+    {
+        LessonKitchen.Enter(_game, level, [first, lesson], secondPan: true);
+        Assert.True(_game.StepUntil(() => Lesson.Name == first, 20), $"lesson {Lesson}");
+        var pan = BaseCookingTutorialHandler.FindUnlockedMechanic<DefaultFryingMechanic>("FriedEggsMachine")!;
+        var plates = pan.ReadyPlaces!.AvailablePlaces.ToList();
+        var players = taken.Select(i => plates[i]).ToList();
+        _game.Host.Invoke(() => { foreach (var plate in players) Assert.True(plate.TryCombine(new FoodModel(Eggs))); });
+        var handler = (BaseCookingTutorialHandler)GameState.TryGetManager<TutorialsManager>()!.Box!.FindHandler(lesson, "GoodMorning")!;
+        var state = GameState.Instance!;
+
+        string? lost = null;
+        var shown = false;
+        Assert.True(_game.StepUntil(() =>
+        {
+            _bot.Step();
+            shown |= Lesson.Name == lesson;
+            if (lost is null && players.Any(p => !p.FoodModels.Any(f => f.Name == Eggs))) lost = $"{Lesson}: {Describe(plates)}";
+            var done = state.TutorialsController.IsShownTutorial(lesson, "GoodMorning") && Lesson.Name is null;
+            var passed = state.TutorialsController.IsShownTutorial(first, "GoodMorning") && !handler.IsWaitingForTurn && !handler.IsPreparing && !handler.IsTutorialActive;
+            return done || passed;
+        }, 60), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.Null(lost);
+        Assert.Equal(runs, shown);
+        if (!runs) return;
+        // The lesson's own eggs are still on the plate it laid them on, for the guest it seated.
+        Assert.Contains(plates.Except(players), p => p.FoodModels.Any(f => f.Name == Eggs));
+        Assert.Contains(BaseCookingTutorialHandler.FindVisitorOrderControllers(), s => s.IsSpecial && !s.IsFreeOrder);
+    }
+
+    // The combo lesson's boxes ring the guest each dish goes to. A quick player whose next guest was served before the
+    // box for that dish opens meets no box pointing at a guest with nothing left to wait for: the lesson ends there.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void the_combo_lesson_rings_only_guests_still_waiting_for_the_dish_it_points_at(bool nextServedEarly)
+    {
+        LessonKitchen.Enter(_game, 3, ["Combo"], secondPan: true);
+        Assert.True(_game.StepUntil(() => Lesson == ("Combo", 0), 30), $"lesson {Lesson}");
+        var holder = GameState.TryGetManager<Zozizur.Manager.Kitchen.KitchenVisitorsManager>()!.VisitorsHolder;
+        var plates = BaseCookingTutorialHandler.FindUnlockedMechanic<DefaultFryingMechanic>("FriedEggsMachine")!.ReadyPlaces!.AvailablePlaces.ToList();
+        // Served as the dish on the second plate would be: its guest has nothing left to wait for.
+        if (nextServedEarly) _game.Host.Invoke(() => Assert.True(holder.TryCompleteOrderItem(plates[1].Info.Clone(), null)));
+
+        var steps = new List<string>();
+        var misled = new List<string>();
+        Assert.True(_game.StepUntil(() =>
+        {
+            _bot.Step();
+            if (LessonBot.View is { CurrentHandler.TutorialName: "Combo" } view)
+            {
+                var step = $"Combo[{view.CurrentHandler.CurrentStepIndex}]";
+                if (steps.LastOrDefault() != step) steps.Add(step);
+                foreach (var (target, _) in view.Spots)
+                    if (target.GetComponent<VisitorOrderController>() is { } seat && !holder.Orders.Any(o => ReferenceEquals(o.VisitorController, seat)))
+                        misled.Add($"{step} rings {seat.GameObject.Name}");
+            }
+            return GameState.Instance!.TutorialsController.IsShownTutorial("Combo", "GoodMorning") && Lesson.Name is null;
+        }, 60), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.Empty(misled.Distinct());
+        Assert.Equal(nextServedEarly ? ["Combo[0]"] : ["Combo[0]", "Combo[1]", "Combo[2]", "Combo[3]"], steps);
+    }
+}
