@@ -43,6 +43,9 @@ public sealed class TaskItem : Behaviour
     public TextWrapper? TaskNameLocale;
     public GameObject? Checkmark;
     public CanvasGroup? CanvasGroup;
+
+    /// <summary>Lets a leaving entry stand out of the row, so the open tasks are laid out as if it were gone.</summary>
+    public LayoutElement? RowSlot;
     public float DelayBeforeAnimation = 0.8f;
     public float HideAnimDuration = 0.6f;
     /// <summary>The collect effect's length at time scale 1; the window closes after 60 % of it.</summary>
@@ -59,6 +62,9 @@ public sealed class TaskItem : Behaviour
     public TaskInfo? TaskInfo => _taskInfo;
 
     public bool IsHiding => _hideSeq is { IsActive: true };
+
+    /// <summary>The entry shows a task done since the list was last seen, and plays its leave.</summary>
+    public bool IsLeaving { get; private set; }
 
     protected override void Awake()
     {
@@ -91,7 +97,11 @@ public sealed class TaskItem : Behaviour
         _controller = controller;
         _taskInfo = info;
         _hideSeq = UiTweens.Reset(_hideSeq);
+        // A copy that wakes only when first shown had its width zeroed here before it woke, and the row laid the
+        // cards out as if they had none: the width is the one the entry was made with, taken before anything resizes it.
+        if (DefaultWidth <= 0f && (_transform ?? GameObject.RectTransform) is { } own) DefaultWidth = own.SizeDelta.X;
         ResetLook();
+        IsLeaving = false;
         TaskImage?.SetupSprite(iconsHolder?.GetIcon(info), true);
         TaskNameLocale?.SetupText(UiTexts.Translate(tasks.GetTaskNameLocaleId(info)));
         GameObject.SetActive(true);
@@ -99,6 +109,7 @@ public sealed class TaskItem : Behaviour
         {
             PerformTaskButton?.Hide();
             NotEnoughStarsButton?.Hide();
+            IsLeaving = true;
             StartHidingAnimation(layoutSpacing);
             return;
         }
@@ -188,9 +199,10 @@ public sealed class TaskItem : Behaviour
     }
 
     /// <summary>
-    /// A task done since the list was last seen shows its check mark and fades out where it stands. Its slot stays
-    /// in the row while the window is open: closing the gap slid the next card about its own width a second or two
-    /// after the window opened, and a tap on that card's button landed where it no longer was.
+    /// A task done since the list was last seen shows its check mark and fades out where it stands, which is beside
+    /// the row of open tasks rather than in it (<see cref="LeaveBesideRow"/>): nothing moves while the window is open,
+    /// since closing the gap slid the next card about its own width a second or two after the window opened and a tap
+    /// on that card's button landed where it no longer was, and the open tasks stand centred from the start.
     /// </summary>
     public void StartHidingAnimation(float layoutSpacing)
     {
@@ -207,7 +219,7 @@ public sealed class TaskItem : Behaviour
         });
         seq.AppendInterval(CheckmarkHold);
         if (CanvasGroup is { } group) seq.Append(group.TweenFade(0f, HideAnimDuration));
-        seq.Join(rt.TweenScale(0.8f, HideAnimDuration).SetEase(Ease.InQuad));
+        seq.Join(rt.TweenScale(0.8f * rt.LocalScale.X, HideAnimDuration).SetEase(Ease.InQuad));
         seq.AppendCallback(() =>
         {
             Checkmark?.SetActive(false);
@@ -221,10 +233,33 @@ public sealed class TaskItem : Behaviour
         _hideSeq = seq;
     }
 
+    /// <summary>
+    /// Stands the leaving entry beside the row, centred at <paramref name="centre"/> in the list's middle and drawn at
+    /// <paramref name="scale"/>, and plays its leave there; an entry with no room beside the row leaves unseen.
+    /// </summary>
+    public void LeaveBesideRow(Vector2 centre, float scale, bool visible, float layoutSpacing)
+    {
+        if (!IsLeaving) return;
+        // The leave begun in the row is dropped unplayed: completing it would jump the entry to its faded end.
+        _hideSeq = UiTweens.Reset(_hideSeq, false);
+        var rt = _transform ?? GameObject.RectTransform!;
+        if (RowSlot is { } slot) slot.IgnoreLayout = true;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = centre;
+        rt.LocalScale = new Vector3(scale, scale, 1f);
+        if (!visible && CanvasGroup is { } g)
+        {
+            g.Alpha = 0f;
+            g.BlocksRaycasts = false;
+        }
+        StartHidingAnimation(layoutSpacing);
+    }
+
     // An entry reused for another task, or for the next opening, comes back whole and in the row.
     private void ResetLook()
     {
         var rt = _transform ?? GameObject.RectTransform!;
+        if (RowSlot is { } slot) slot.IgnoreLayout = false;
         rt.SizeDelta = new Vector2(DefaultWidth, rt.SizeDelta.Y);
         rt.LocalScale = Vector3.One;
         if (CanvasGroup is { } g)

@@ -50,6 +50,32 @@ public sealed class TaskItemsHolder : Behaviour
             _taskAdItem = ad.GetComponent<TaskAdItem>();
         }
         _taskAdItem?.Setup();
+        PlaceLeavingEntry(layoutSpacing);
+    }
+
+    /// <summary>The least size a leaving entry is drawn at beside a full row; with less room it leaves unseen.</summary>
+    public const float MinLeavingScale = 0.5f;
+
+    /// <summary>
+    /// The row lays out only the open tasks (and the video card), centred; the task done since the list was last seen
+    /// leaves to the left of them, made smaller when the list has no room for it at full size.
+    /// </summary>
+    private void PlaceLeavingEntry(float spacing)
+    {
+        if (TaskItems.FirstOrDefault(i => i.IsLeaving && i.GameObject.ActiveSelf) is not { } leaving
+            || GameObject.RectTransform is not { } list || leaving.GameObject.RectTransform is not { } own) return;
+        var row = TaskItems.Where(i => i != leaving && i.GameObject.ActiveSelf).Select(i => i.GameObject)
+            .Concat(_taskAdItem is { } ad && ad.GameObject.ActiveSelf ? [ad.GameObject] : [])
+            .Select(g => g.RectTransform?.SizeDelta.X ?? 0f).ToList();
+        // Alone, the done task stands in the row's middle as it always did.
+        if (row.Count == 0) return;
+        var rowWidth = row.Sum() + spacing * (row.Count - 1);
+        var room = list.Rect.Width / 2f - rowWidth / 2f - spacing;
+        var width = own.SizeDelta.X;
+        var scale = width > 0f ? MathF.Min(1f, room / width) : 1f;
+        var visible = scale >= MinLeavingScale;
+        scale = MathF.Max(scale, MinLeavingScale);
+        leaving.LeaveBesideRow(new Vector2(-rowWidth / 2f - spacing - width * scale / 2f, 0f), scale, visible, spacing);
     }
 
     public void SetupCallbacks(Action<TaskItem> performTaskAction, Action onLastTaskHidden)

@@ -68,6 +68,7 @@ public static class RoomWindowTemplates
         var group = b.Add<CanvasGroup>(p);
         var item = b.Add<TaskItem>(p);
         item.CanvasGroup = group;
+        item.RowSlot = b.Add<LayoutElement>(p);
         room.Picture(p + "/Icon", "icon_clean", 0, 140, 300, 300);
         item.TaskImage = b.Add<ImageWrapper>(p + "/Icon");
         item.TaskNameLocale = kit.Label(p + "/Name", "", UiLook.TitleFont, 54, UiLook.Ink, 0, -90, 460, 150);

@@ -192,6 +192,78 @@ public sealed class TasksWindowTests
         Assert.False(window.Controller.CanBeHiddenByPlayer);
     }
 
+    /// <summary>
+    /// A window opened after a task was done lays out the open tasks centred in the list, with the done card leaving
+    /// beside them rather than holding a slot in the row: the open card stood right of centre beside an empty slot. The
+    /// cards keep the width they were made with (copies that woke late were laid out with none), and nothing moves
+    /// while the done card leaves, nor when the window opens again.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "Clean")]
+    [InlineData(1920, 1080, "Clean")]
+    [InlineData(1280, 720, "Clean,WallPaint,Floor,Counter")]
+    [InlineData(1920, 1080, "Clean,WallPaint,Floor,Counter")]
+    public void A_fresh_window_lays_out_the_open_tasks_centred_with_the_done_card_leaving_beside_them(int width, int height, string done)
+    {
+        using var rig = new RoomWindowsRig();
+        KettleVane.Platform.Screen.SetSize(width, height);
+        rig.Stars(2);
+        var tasks = done.Split(',');
+        foreach (var task in tasks)
+        {
+            rig.State.TasksController.LastTaskHidden(RoomWindowsRig.Episode);
+            rig.Tasks.CompleteTask(rig.Tasks.GetTaskInfo(task)!);
+        }
+        // The first milestone's reward comes up after the third task; the list is opened once it has gone.
+        rig.Run(0.5f);
+        for (var i = 0; i < 5 && rig.Manager.CurrentWindow is { } up; i++)
+        {
+            up.Hide();
+            rig.Run(0.5f);
+        }
+        var window = Open(rig);
+        var list = Span(window.ItemsHolder!.GameObject);
+        var leaving = Entry(window, tasks[^1]);
+        var open = window.ItemsHolder.TaskItems.Where(i => i.GameObject.ActiveSelf && i != leaving).ToList();
+        Assert.NotEmpty(open);
+        var cardWidth = (list.Right - list.Left) * leaving.DefaultWidth / window.ItemsHolder.GameObject.RectTransform!.Rect.Width;
+        Assert.True(leaving.DefaultWidth > 0f, "the cards were made without a width");
+        var before = open.Select(i => Span(i.GameObject)).ToList();
+        foreach (var card in before) Assert.Equal(cardWidth, card.Right - card.Left, 1f);
+        var rowMiddle = (before.Min(c => c.Left) + before.Max(c => c.Right)) / 2f;
+        Assert.Equal((list.Left + list.Right) / 2f, rowMiddle, 1f);
+
+        Assert.Equal(1f, leaving.CanvasGroup!.Alpha);
+        var gone = Span(leaving.GameObject);
+        Assert.True(gone.Right <= before.Min(c => c.Left) && gone.Left >= list.Left - 0.5f,
+            $"the done card spans {gone.Left}..{gone.Right}, the open cards start at {before.Min(c => c.Left)}, the list at {list.Left} ({width}×{height})");
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!rig.Tasks.SeenLastTaskHideAnim && guard.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            rig.Run(0.1f);
+            Assert.Equal(before, open.Select(i => Span(i.GameObject)).ToList());
+        }
+        Assert.True(rig.Tasks.SeenLastTaskHideAnim, "the done card never left");
+
+        window.Controller.Hide();
+        rig.Run(0.5f);
+        window = Open(rig);
+        var again = window.ItemsHolder!.TaskItems.Where(i => i.GameObject.ActiveSelf).Select(i => Span(i.GameObject)).ToList();
+        Assert.Equal(before, again);
+    }
+
+    private readonly record struct ScreenSpan(float Left, float Right);
+
+    private static ScreenSpan Span(KettleVane.Platform.GameObject target)
+    {
+        var corners = new KettleVane.Platform.Vector3[4];
+        target.RectTransform!.GetWorldCorners(corners);
+        var camera = target.GetComponentInParent<KettleVane.Platform.UI.Canvas>()!.RootCanvas.WorldCamera;
+        var a = KettleVane.Platform.UI.RectTransformUtility.WorldToScreenPoint(camera, corners[0]);
+        var c = KettleVane.Platform.UI.RectTransformUtility.WorldToScreenPoint(camera, corners[2]);
+        return new ScreenSpan(MathF.Round(MathF.Min(a.X, c.X), 2), MathF.Round(MathF.Max(a.X, c.X), 2));
+    }
+
     private static KettleVane.Platform.Vector2 Drawn(KettleVane.Platform.GameObject target)
     {
         var corners = new KettleVane.Platform.Vector3[4];
