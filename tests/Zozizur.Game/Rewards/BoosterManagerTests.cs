@@ -82,4 +82,21 @@ public sealed class BoosterManagerTests
 
         Assert.Equal(expected, BoosterManager.GetRecommendedBooster(limit, level));
     }
+
+    // The start window marks one booster "Tip" on every level, the level's own choice or else the rule above. Double
+    // coins helps only where coins are the goal: marked on a likes level, it spent the player's booster on nothing.
+    [Fact]
+    public void no_shipped_level_marks_double_coins_unless_coins_are_its_goal()
+    {
+        var levels = ContentLoader.Create().GetEmbedded<KitchenBalanceConfig>("GoodMorning")!.KitchenBalance!.Levels;
+
+        Assert.All(levels, level =>
+        {
+            var marked = level.RecommendedBooster != BoosterType.None
+                ? level.RecommendedBooster
+                : BoosterManager.GetRecommendedBooster(LevelLimitType.Unknown, level);
+            Assert.True(marked != BoosterType.DoubleIncome || level.TargetInfo?.Type == LevelTarget.money,
+                $"level {level.Id.LevelIndex + 1} ({level.TargetInfo?.Type}) marks double coins");
+        });
+    }
 }

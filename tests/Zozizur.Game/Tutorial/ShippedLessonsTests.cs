@@ -133,4 +133,23 @@ public sealed class ShippedLessonsTests
         Assert.DoesNotContain(bin, text, StringComparison.OrdinalIgnoreCase);
         Assert.Contains(tap, text, StringComparison.OrdinalIgnoreCase);
     }
+
+    // A lesson that sends the player to a button calls it by the words on it: "the level button" and "confirm" sent
+    // players looking for a button that reads neither, beside one that reads "Play" or "Accept".
+    [Theory]
+    [InlineData("Tutorials.GoodMorning.FirstStartKitchen.Step_0", "Windows.StartLevelWindow.Play")]
+    [InlineData("Tutorials.GoodMorning.FirstStartKitchen.Step_1", "Windows.StartLevelWindow.Play")]
+    [InlineData("Tutorials.GoodMorning.FirstUpgrade.Step_7", "Windows.StartLevelWindow.Play")]
+    [InlineData("Tutorials.GoodMorning.PremiumImprovement.Step_2", "Windows.ImprovementWindow.Accept")]
+    [InlineData("Tutorials.GoodMorning.ChangeStyle.Step_3", "Windows.ImprovementWindow.Accept")]
+    public void a_lesson_names_the_button_it_points_at_by_its_label_in_every_language(string stepKey, string buttonKey)
+    {
+        var loader = ContentLoader.Create();
+        foreach (var language in Languages)
+        {
+            var texts = loader.GetEmbedded<LocaleConfig>(language)!.Translations;
+            Assert.True(texts[stepKey].Contains(texts[buttonKey], StringComparison.Ordinal),
+                $"{language} {stepKey}: \"{texts[stepKey]}\" does not say \"{texts[buttonKey]}\"");
+        }
+    }
 }
