@@ -57,6 +57,8 @@ internal static class EnergyWindowTemplates
         kit.Text("Panel/Description", "Windows.EnergyWindow.Description", UiLook.BodyFont, 56, UiLook.Ink, 0, 450, w - 200f, 100);
         // How long the wait is, and what else gives energy meanwhile: gems are not the only way on.
         window.NextEnergyText = kit.Label("Panel/NextEnergy", "", UiLook.TitleFont, 60, UiLook.Sky, 0, 360, w - 200f, 90);
+        // The out-of-energy lesson's bubble lay over this line: the wait is half of what the window tells.
+        b.Add<Zozizur.Tutorial.View.TutorialKeepClear>("Panel/NextEnergy");
         for (var i = 0; i < PackageNames.Length; i++)
             window.EnergyPackageViews.Add(Package(kit, "Panel/" + PackageNames[i], PackageNames[i], (i - 1) * 580f, -40f, i));
         kit.Text("Panel/Meanwhile", "Windows.EnergyWindow.Meanwhile", UiLook.BodyFont, 48, UiLook.Ink, 0, -520, w - 200f, 140);

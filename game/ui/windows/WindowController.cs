@@ -176,6 +176,19 @@ public sealed class WindowController : Behaviour
         }
     }
 
+    /// <summary>
+    /// Ends a hide under way at once, as if its animation had run out: the window is asked for again while it still
+    /// fades out, and the new opening must not wait on, or be lost to, the old one's fade.
+    /// </summary>
+    public void FinishHiding()
+    {
+        if (_state != WindowState.Disappear) return;
+        ResetRunningSequence();
+        if (_state == WindowState.Disappear) OnHidden();
+    }
+
+    public bool IsHiding => _state == WindowState.Disappear;
+
     public void Suspend()
     {
         ChangeState(WindowState.Suspended, false);

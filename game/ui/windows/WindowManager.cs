@@ -104,6 +104,9 @@ public sealed class WindowManager
     public void ShowWindow<T>(Action<T>? init) where T : BaseWindow
     {
         PruneDead();
+        // The player closed it a moment ago and asks again (the room's Play tapped while the start window fades out):
+        // the fade ends now so the tap opens the window, where before it found the window still active and did nothing.
+        FinishHiding<T>();
         // A window whose object is active (open or still hiding) is never opened twice. Every window's controller
         // registers while its object is active, so the active list answers without searching the scenes.
         if (HasActiveWindowType<T>()) return;
@@ -148,6 +151,12 @@ public sealed class WindowManager
         }
         if (!HasWindows) callback();
         else _queue.Enqueue(new WindowAction(null, callback));
+    }
+
+    private void FinishHiding<T>() where T : BaseWindow
+    {
+        // Copied first: a finished hide takes the window off the active list, and its DeInit may open others.
+        foreach (var w in _activeWindows.Where(w => w.Window is T && w.IsHiding).ToList()) w.FinishHiding();
     }
 
     public bool IsWindowBundleLoaded<T>() => _loader.IsWindowBundleDownloaded<T>();

@@ -104,6 +104,27 @@ public sealed class HudButtonsAnswerTests : IDisposable
     }
 
     [Fact]
+    public void the_level_button_tapped_while_the_start_window_still_fades_out_opens_it_again()
+    {
+        Assert.True(_game.BootIntoRoom(), ScriptedPlayer.Describe());
+        BootedGame.PastTheOpening(_game.Host);
+        Assert.True(_game.StepUntil(RoomCalm, 10f), ScriptedPlayer.Describe());
+        var closed = OpenStartWindow();
+        _game.Host.Invoke(() => closed.Controller!.HideButton!.SimulateClick());
+        Assert.True(_game.StepUntil(() => Windows.CurrentWindow is null, 2f), "the close button did not close the start window");
+        Assert.True(Windows.HasActiveWindowType<StartLevelWindow>(), "the start window had already faded out: the tap below comes too late to show the fault");
+
+        var play = GameObject.Find(RoomHudBuilder.PlayButtonName)!.GetComponent<RoomNextLevelButton>()!;
+        _game.Host.Invoke(() => play.Button!.SimulateClick());
+        Assert.True(_game.StepUntil(() => Shown<StartLevelWindow>() is not null, 5f), "the tap during the fade opened nothing");
+        // The old hide's end must not take down the window just opened.
+        _game.Wait(1f);
+        var start = Shown<StartLevelWindow>();
+        Assert.NotNull(start);
+        Assert.True(start!.PlayButton!.GameObject.ActiveInHierarchy && start.PlayButton.Button!.IsInteractable());
+    }
+
+    [Fact]
     public void the_back_key_asks_to_go_to_the_title_in_the_room_and_to_quit_on_the_title_which_hides_a_help_button_with_nowhere_to_go()
     {
         Assert.True(_game.BootIntoRoom(), ScriptedPlayer.Describe());

@@ -17,28 +17,31 @@ namespace Zozizur.Game.Tests.Tutorial;
 /// The shipped lessons that speak over the real start-level window, on a 16:9 and a wide window, pointing at each of
 /// the window's buttons: the bubble stays on the screen and leaves the level's title, its goal, the hard level's
 /// "Bonus" (shown here as on a hard level: a bubble lay over it), the Boosters row with its caption (the first level's
-/// bubble lay over it on a 16:9 screen) and the lit button in view, shrinking no further than it stays readable.
+/// bubble lay over it on a 16:9 screen), the Play button (the first upgrade's bubble lay over it) and the lit button in
+/// view, shrinking no further than it stays readable.
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class StartWindowBubbleLayoutTests
 {
-    public static TheoryData<string, int, int> Cases()
+    /// <summary>Each lesson with how many of its first steps speak over the start window (0: all of them).</summary>
+    public static TheoryData<string, int, int, int> Cases()
     {
-        var data = new TheoryData<string, int, int>();
-        foreach (var lesson in new[] { "FirstStartKitchen", "NoOvercook", "DoubleIncome", "InstantCooking", "HardLevel" })
-        foreach (var (w, h) in new[] { (1280, 720), (2400, 1080) })
-            data.Add(lesson, w, h);
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var (lesson, steps) in new[] { ("FirstStartKitchen", 0), ("NoOvercook", 0), ("DoubleIncome", 0), ("InstantCooking", 0), ("HardLevel", 0), ("FirstUpgrade", 1) })
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (2400, 1080) })
+            data.Add(lesson, steps, w, h);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void a_lesson_over_the_start_window_leaves_its_title_goal_boosters_and_target_in_view(string lesson, int width, int height)
+    public void a_lesson_over_the_start_window_leaves_its_title_goal_boosters_play_and_target_in_view(string lesson, int steps, int width, int height)
     {
         var settings = TutorialSettingsReader.Read(
             File.ReadAllText(TutorialBubbleClearanceTests.LessonFiles().Single(f => Path.GetFileNameWithoutExtension(f) == lesson)), _ => null);
-        Screen.SetSize(width, height);
         using var f = new TutorialFixture(Info("Lesson", "GoodMorning"));
+        // After the fixture: its host sets a screen of its own.
+        Screen.SetSize(width, height);
         var handler = f.ShippedLesson(settings.TutorialSteps);
         var bundles = new ShippedBundles();
         bundles.DownloadBundle("common_windows");
@@ -64,9 +67,11 @@ public sealed class StartWindowBubbleLayoutTests
                 ("Play", window.PlayButton!.GameObject.RectTransform!),
                 ("a booster", window.BoosterLayout!.BoosterButtons[0].GameObject.RectTransform!),
                 ("energy", window.GetEnergyButton!.GameObject.RectTransform!),
+                ("upgrade", window.UpgradeButton!.GameObject.RectTransform!),
             };
+            var play = window.PlayButton!.GameObject.RectTransform!;
             var faults = new List<string>();
-            for (var step = 0; step < settings.TutorialSteps.Count; step++)
+            for (var step = 0; step < (steps > 0 ? steps : settings.TutorialSteps.Count); step++)
             {
                 var s = settings.TutorialSteps[step];
                 if (!s.Bubble.Enable || s.UseCustomView) continue;
@@ -81,8 +86,8 @@ public sealed class StartWindowBubbleLayoutTests
                     if (bubble.XMin < -0.5f || bubble.YMin < -0.5f || bubble.XMax > width + 0.5f || bubble.YMax > height + 0.5f)
                         faults.Add($"{where} leaves the screen");
                     foreach (var (part, rect) in new[] { ("title", title), ("goal", goal), ("bonus", bonus.RectTransform!),
-                                 ("Boosters caption", boostersCaption), ("Boosters row", boostersRow), (name, target) })
-                        if (bubble.Overlaps(OnScreen(rect, camera)))
+                                 ("Boosters caption", boostersCaption), ("Boosters row", boostersRow), ("Play button", play), (name, target) })
+                        if (bubble.Overlaps(Inset(OnScreen(rect, camera))))
                             faults.Add($"{where} covers the {part} {OnScreen(rect, camera)}");
                 }
             }
@@ -94,7 +99,10 @@ public sealed class StartWindowBubbleLayoutTests
         }
     }
 
-    private static Rect OnScreen(RectTransform rt, Camera? camera)
+    /// <summary>The part less half a pixel all round: a bubble placed edge to edge with it may touch it by a rounding.</summary>
+    internal static Rect Inset(Rect r) => Rect.MinMaxRect(r.XMin + 0.5f, r.YMin + 0.5f, r.XMax - 0.5f, r.YMax - 0.5f);
+
+    internal static Rect OnScreen(RectTransform rt, Camera? camera)
     {
         var corners = new Vector3[4];
         rt.GetWorldCorners(corners);

@@ -314,6 +314,9 @@ public static class StartLevelWindowTemplate
         window.EnergyAnimation.Bolt = b.Find("Panel/Play/Spend/Bolt")!.Transform;
         window.GetEnergyButton = kit.KeyedButton("Panel/GetEnergy", "button_sky", 0, -410, 760, 210, "Windows.StartLevelWindow.GetEnergy");
         b.Find("Panel/GetEnergy")!.SetActive(false);
+        // The button the player presses next whatever the lesson explains: the first upgrade's bubble lay over Play.
+        b.Add<Zozizur.Tutorial.View.TutorialKeepClear>("Panel/Play");
+        b.Add<Zozizur.Tutorial.View.TutorialKeepClear>("Panel/GetEnergy");
         window.UpgradeButton = kit.Button("Panel/Upgrade", "button_mustard", 690, -410, 210, 210);
         kit.Picture("Panel/Upgrade/Icon", "1f6e0-fe0f", 0, 8, 140, 140);
         kit.Picture("Panel/Upgrade/Flare", "2b50", -70, 70, 80, 80);
