@@ -32,6 +32,35 @@ public sealed class StoredSettingsTests : IDisposable
         }
     }
 
+    // Texts the store must escape on the way out and read back as they were: quotes, backslashes, control characters,
+    // markup and letters outside ASCII, in keys as in values; and the ends of the number ranges.
+    [Theory]
+    [InlineData("quote\"d", "say \"hi\" \\ back\\slash")]
+    [InlineData("line\nbreak", "tab\there\u0001\u001f")]
+    [InlineData("<b>&amp;</b>", "'+<script>'")]
+    [InlineData("Käse", "naïve 日本語 😀")]
+    [InlineData("", "")]
+    public void awkward_texts_and_extreme_numbers_survive_a_reopen(string key, string value)
+    {
+        using (new HeadlessHost(_dir))
+        {
+            StoredSettings.SetString(key, value);
+            StoredSettings.SetInt(key + "min", int.MinValue);
+            StoredSettings.SetInt(key + "max", int.MaxValue);
+            StoredSettings.SetFloat(key + "f", -1.17549435E-38f);
+            StoredSettings.SetFloat(key + "big", float.MaxValue);
+            StoredSettings.Save();
+        }
+        using (new HeadlessHost(_dir))
+        {
+            Assert.Equal(value, StoredSettings.GetString(key, "missing"));
+            Assert.Equal(int.MinValue, StoredSettings.GetInt(key + "min"));
+            Assert.Equal(int.MaxValue, StoredSettings.GetInt(key + "max"));
+            Assert.Equal(-1.17549435E-38f, StoredSettings.GetFloat(key + "f"));
+            Assert.Equal(float.MaxValue, StoredSettings.GetFloat(key + "big"));
+        }
+    }
+
     [Theory]
     [InlineData("{\"name\": {\"s\": \"An")]
     [InlineData("[1,2,3]")]

@@ -205,11 +205,7 @@ public sealed class BrainCloudWrapper
         Send(packet);
     }
 
-    private string Sign(byte[] body)
-    {
-        using var hmac = new HMACSHA256(_secret);
-        return Convert.ToHexString(hmac.ComputeHash(body)).ToLowerInvariant();
-    }
+    private string Sign(byte[] body) => Convert.ToHexStringLower(HMACSHA256.HashData(_secret, body));
 
     private void Send(Packet packet)
     {

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Runtime.ExceptionServices;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -153,18 +155,28 @@ public static class StoredSettings
     private static void LogWriteFailure(string path, Exception e) =>
         EngineConsole.LogError($"StoredSettings.Save: can't write '{path}': {e.Message}");
 
-    // The store's text: one object whose entries are {"i": int}, {"f": "float"} or {"s": "text"}.
+    // The store's text: one object whose entries are {"i": int}, {"f": "float"} or {"s": "text"}. Written straight out
+    // rather than through a node tree: every save of the game writes it twice for its outcome marks.
     private static string Text()
     {
-        var root = new JsonObject();
-        foreach (var (k, v) in Values)
-            root[k] = v switch
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (k, v) in Values)
             {
-                int i => new JsonObject { ["i"] = i },
-                float f => new JsonObject { ["f"] = f.ToString("R", CultureInfo.InvariantCulture) },
-                _ => new JsonObject { ["s"] = (string)v },
-            };
-        return root.ToJsonString();
+                writer.WriteStartObject(k);
+                switch (v)
+                {
+                    case int i: writer.WriteNumber("i", i); break;
+                    case float f: writer.WriteString("f", f.ToString("R", CultureInfo.InvariantCulture)); break;
+                    default: writer.WriteString("s", (string)v); break;
+                }
+                writer.WriteEndObject();
+            }
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>Forgets the in-memory copy, so the next read loads the file again (a new run of the game).</summary>
