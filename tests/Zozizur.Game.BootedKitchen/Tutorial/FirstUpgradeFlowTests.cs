@@ -25,8 +25,11 @@ public sealed class FirstUpgradeFlowTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Fact]
-    public void the_two_pan_lesson_runs_in_the_kitchen_the_upgrade_bought_from_the_start_window_first_arrives_in()
+    [Theory]
+    [InlineData(SystemLanguage.English, false)]
+    [InlineData(SystemLanguage.German, true)]
+    [InlineData(SystemLanguage.English, true)]
+    public void the_two_pan_lesson_runs_in_the_kitchen_the_upgrade_bought_from_the_start_window_first_arrives_in(SystemLanguage language, bool energyArrivesBeforePlay)
     {
         Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
         BootedGame.PastTheOpening(_game.Host);
@@ -39,6 +42,9 @@ public sealed class FirstUpgradeFlowTests : IDisposable
             foreach (var lesson in new[] { "ThrowingAway", "LevelGoalNotReached", "LevelLost", "OutOfEnergy" }) state.TutorialsController.RemoveCompletedTutorial(lesson, "Common");
             state.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 2, LevelHandlerType.Normal));
             state.CurrencyController.AddCurrency(CurrencyType.Soft, 5000, "test");
+            state.LocaleController.CurrentLocale = language;
+            // Below the top, so that the energy the clock brings has room.
+            state.EnergyController.DecreaseEnergyAmount(5);
             KettleVaneContext.Instance.LoadingService.LoadScene(RoomScene);
         });
         Assert.True(_game.StepUntilLoaded(() => SceneReady(RoomScene)), string.Join(" | ", _game.Log.Errors));
@@ -52,8 +58,19 @@ public sealed class FirstUpgradeFlowTests : IDisposable
 
         // The room's lesson, tap by tap where its hand points: the upgrade, its free delivery, back to Play.
         var lessons = new LessonBot();
-        Assert.True(_game.StepUntilLoaded(() => { lessons.Step(); return SceneReady(KitchenScene); }),
+        var energyArrived = false;
+        Assert.True(_game.StepUntilLoaded(() =>
+        {
+            if (energyArrivesBeforePlay && !energyArrived && LessonBot.View?.CurrentHandler is { TutorialName: "FirstUpgrade", CurrentStepIndex: 7 })
+            {
+                energyArrived = true;
+                state.EnergyController.AddEnergyAmount(1, false, true, 0);
+            }
+            lessons.Step();
+            return SceneReady(KitchenScene);
+        }),
             $"lesson taps: {string.Join(", ", lessons.Taps)}; {ScriptedPlayer.Describe()}");
+        Assert.Equal(energyArrivesBeforePlay, energyArrived);
         Assert.True(state.TutorialsController.IsShownTutorial("FirstUpgrade", "GoodMorning"), string.Join(", ", lessons.Taps));
 
         var seen = new List<string>();
