@@ -247,7 +247,7 @@ public static class StartLevelWindowTemplate
     }
 
     /// <summary>Where a locked booster's bar lies on its face: under the padlock, inside the round face.</summary>
-    public const float LockBarY = -82f, LockBarWidth = 196f, LockBarHeight = 46f;
+    public const float LockBarY = -72f, LockBarWidth = 176f, LockBarHeight = 42f;
     private static readonly Color LockBarTrack = new(0.42f, 0.36f, 0.33f, 1f);
 
     /// <summary>
