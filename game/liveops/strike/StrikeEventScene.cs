@@ -43,14 +43,7 @@ public static class StrikeEventScene
 
         kitchenBack.ProgressDecors.Add(Decorations());
 
-        // The running event's poster on the wall between the hostess and the chest; it stays bare until it loads.
-        var posterObject = new GameObject("Poster");
-        posterObject.Transform.LocalPosition = new Vector3(0, -45, 0);
-        posterObject.Transform.LocalScale = new Vector3(0.18f, 0.18f, 1f);
-        var posterView = posterObject.AddComponent<SpriteRenderer>();
-        posterView.SortingOrder = 1;
-        posterView.Enabled = false;
-        posterView.GameObject.AddComponent<SpriteEventScenePoster>().SpriteView = posterView;
+        Poster();
 
         var vaza = new GameObject("Vaza").AddComponent<StrikeEventVazaView>();
         vaza.VazaAnim = Hostess(vaza.Transform);
@@ -93,6 +86,42 @@ public static class StrikeEventScene
 
     private static Texture2D Picture(string name) => SceneParts.Picture(Bundle, name);
 
+    /// <summary>Where the poster hangs and how large it is: on the wall between the hostess and the chest, above the floor.</summary>
+    public static readonly Vector3 PosterPlace = new(-10, -30, 0);
+    public const float PosterScale = 0.27f;
+    private const float FrameWidth = 14f;
+    private static readonly Color FrameWood = new Color32(0x9A, 0x62, 0x3C, 0xFF);
+    private static readonly Color FrameEdge = new Color32(0x6E, 0x43, 0x27, 0xFF);
+
+    // The running event's poster, framed in wood and hung on a nail, so it reads as a picture on the wall and not
+    // as a stray card; the frame waits bare until the poster has loaded into it.
+    private static void Poster()
+    {
+        var frame = new GameObject("PosterFrame");
+        frame.Transform.LocalPosition = PosterPlace;
+        // The event's bundle may still be on its way: the frame is cut for the posters' own 900 × 560.
+        var (w, h) = (900f * PosterScale, 560f * PosterScale);
+        var white = SceneParts.Picture("common_windows", "white");
+        Plank("Edge", white, frame.Transform, Vector3.Zero, w + 2 * FrameWidth + 6, h + 2 * FrameWidth + 6, FrameEdge, 0);
+        Plank("Wood", white, frame.Transform, Vector3.Zero, w + 2 * FrameWidth, h + 2 * FrameWidth, FrameWood, 0);
+        Plank("Nail", white, frame.Transform, new Vector3(0, h / 2f + FrameWidth + 14, 0), 12, 12, FrameEdge, 0);
+
+        var posterObject = new GameObject("Poster");
+        posterObject.Transform.SetParent(frame.Transform, false);
+        posterObject.Transform.LocalScale = new Vector3(PosterScale, PosterScale, 1f);
+        var posterView = posterObject.AddComponent<SpriteRenderer>();
+        posterView.SortingOrder = 1;
+        posterView.Enabled = false;
+        posterView.GameObject.AddComponent<SpriteEventScenePoster>().SpriteView = posterView;
+    }
+
+    private static void Plank(string name, Texture2D white, Transform parent, Vector3 at, float w, float h, Color color, int order)
+    {
+        var plank = SceneParts.AddSprite(name, white, at, parent, order);
+        plank.Transform.LocalScale = new Vector3(w / white.Width, h / white.Height, 1f);
+        plank.Color = color;
+    }
+
     private static Sprite Named(string name)
     {
         var sprite = Sprite.FromTexture(Picture(name));
@@ -126,7 +155,7 @@ public static class StrikeEventScene
     private static StrikeEventProgressDecor Decorations()
     {
         var decor = new GameObject("ProgressDecor").AddComponent<StrikeEventProgressDecor>();
-        var places = new (Vector3 At, float Scale)[] { (new(-90, 30, 0), 0.8f), (new(570, 30, 0), 0.6f), (new(-570, -230, 0), 0.7f), (new(100, 100, 0), 0.6f), (new(-150, -250, 0), 0.6f) };
+        var places = new (Vector3 At, float Scale)[] { (new(-80, 132, 0), 0.8f), (new(570, 30, 0), 0.6f), (new(-570, -230, 0), 0.7f), (new(110, 178, 0), 0.6f), (new(-150, -250, 0), 0.6f) };
         for (var i = 0; i < places.Length; i++)
         {
             var picture = SceneParts.AddSprite("Decor" + i, Picture("decor_" + i), places[i].At, decor.Transform, 1);

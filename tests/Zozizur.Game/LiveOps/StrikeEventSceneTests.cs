@@ -90,4 +90,34 @@ public sealed class StrikeEventSceneTests : IDisposable
         Assert.NotNull(GameObject.FindFirstObjectByType<StrikeEventBackButton>()?.Button);
         Assert.Empty(_rig.Fixture.Errors);
     }
+
+    // The poster stood as a small unframed card in the middle of the wall, over the garland's place: it hangs framed on
+    // the wall, as large as a poster, clear of the hostess, the chest and every decoration a streak puts up.
+    [Fact]
+    public void the_framed_poster_hangs_clear_of_the_hostess_the_chest_and_every_decoration()
+    {
+        var decor = Build(wins: 1, lastProgress: 1);
+        var poster = GameObject.FindFirstObjectByType<SpriteEventScenePoster>()!;
+        Assert.True(_rig.Fixture.Host.StepUntil(() => poster.SpriteView!.Enabled, 300), "no poster on the wall");
+
+        var frame = poster.Transform.Parent!.GetComponentsInChildren<KettleVane.Platform.Render.SpriteRenderer>().Select(r => r.Bounds).ToList();
+        var picture = poster.SpriteView!.Bounds;
+        Assert.True(frame.Count > 1, "the poster has no frame");
+        Assert.True(frame.Any(f => f.Min.X < picture.Min.X && f.Max.X > picture.Max.X && f.Min.Y < picture.Min.Y && f.Max.Y > picture.Max.Y), "no frame round the poster");
+        Assert.True(picture.Size.X >= 200f, $"the poster is a sticker, {picture.Size.X:F0} wide");
+        var outer = frame.Aggregate((a, b) => { a.Encapsulate(b); return a; });
+
+        var others = new List<(string What, KettleVane.Platform.Render.Renderer Renderer)>();
+        foreach (var item in decor.DecorObjects)
+            others.Add((item.GameObject.Name, item.Picture!));
+        others.Add(("chest", GameObject.FindFirstObjectByType<StrikeEventRewardButton>()!.Button!.GetComponent<KettleVane.Platform.Render.SpriteRenderer>()!));
+        var hostess = GameObject.FindFirstObjectByType<StrikeEventVazaView>()!.VazaAnim!.GetComponent<KettleVane.Platform.Animation.SkeletonAnimation>()!.MeshRenderer!;
+        others.Add(("hostess", hostess));
+        foreach (var (what, renderer) in others)
+        {
+            var b = renderer.Bounds;
+            var apart = b.Max.X <= outer.Min.X || b.Min.X >= outer.Max.X || b.Max.Y <= outer.Min.Y || b.Min.Y >= outer.Max.Y;
+            Assert.True(apart, $"the poster ({outer.Min.X:F0}..{outer.Max.X:F0}, {outer.Min.Y:F0}..{outer.Max.Y:F0}) overlaps {what} ({b.Min.X:F0}..{b.Max.X:F0}, {b.Min.Y:F0}..{b.Max.Y:F0})");
+        }
+    }
 }

@@ -560,4 +560,39 @@ public sealed class StartLevelTests : IDisposable
             UiTexts.Translator = before;
         }
     }
+
+    // The bar towards a locked booster's opening level read as a stray green dot: its grey track vanished on the grey
+    // face and stuck out of the round face at both ends. It lies inside the face, under the padlock, darker than both.
+    [Fact]
+    public void A_locked_boosters_bar_lies_inside_its_round_face_under_the_padlock_on_a_track_that_stands_out()
+    {
+        var (rig, window, level) = Open(unlockAll: false);
+        using (rig)
+        {
+            window.Setup(level);
+            rig.Host.Step(2);
+            var locked = window.BoosterLayout!.BoosterButtons.OfType<WindowSelectableBoosterButton>().Where(b => !b.IsUnlocked).ToList();
+            Assert.NotEmpty(locked);
+            foreach (var button in locked)
+            {
+                var bar = button.LockView!.UnlockProgressBar!;
+                Assert.True(bar.GameObject.ActiveInHierarchy, $"{button.BoosterType}: no bar");
+                var track = LayoutChecks.Corners(bar.GameObject.RectTransform!);
+                var face = LayoutChecks.Corners(button.LockBack!.RectTransform!);
+                var padlock = LayoutChecks.Corners(button.LockView.Padlock!.GameObject.RectTransform!);
+                var (cx, cy, r) = (face.Center.X, face.Center.Y, face.Width / 2f);
+                foreach (var (x, y) in new[] { (track.XMin, track.YMin), (track.XMax, track.YMin), (track.XMin, track.YMax), (track.XMax, track.YMax) })
+                    Assert.True(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) <= r, $"{button.BoosterType}: the bar's corner ({x:F0}, {y:F0}) sticks out of the face");
+                Assert.True(track.YMax <= padlock.YMin + padlock.Height * 0.1f, $"{button.BoosterType}: the bar covers the padlock");
+                // The track is drawn darker than the grey of the locked face and the cream of the panel behind it.
+                var tint = bar.GetComponent<KettleVane.Platform.UI.Image>()!.Color;
+                Assert.True(tint.R + tint.G + tint.B < 1.5f, $"{button.BoosterType}: the track's tint {tint} is as light as the face");
+                // A first level's worth of progress still shows as a piece of bar, cut off at the progress, not a squeezed dot.
+                bar.Value = 0.15f;
+                var fill = bar.FillRect!.GetComponentInChildren<KettleVane.Platform.UI.Image>()!;
+                Assert.True(LayoutChecks.Corners(fill.RectTransform!).Width > track.Width * 0.9f, $"{button.BoosterType}: the fill is squeezed to its progress");
+                Assert.NotNull(bar.FillRect.GetComponent<KettleVane.Platform.UI.RectMask>());
+            }
+        }
+    }
 }

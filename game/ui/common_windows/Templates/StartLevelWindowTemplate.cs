@@ -209,10 +209,7 @@ public static class StartLevelWindowTemplate
             kit.Rect(path + "/Lock", 0, 0, 300, 300);
             var lockGroup = b.Add<CanvasGroup>(path + "/Lock");
             kit.Picture(path + "/Lock/Padlock", "1f512", 0, 20, 150, 150);
-            kit.Picture(path + "/Lock/Bar", "button_disabled", 0, -110, 220, 56);
-            kit.Picture(path + "/Lock/Bar/Fill", "button_green", 0, 0, 220, 56);
-            var fill = b.Find(path + "/Lock/Bar/Fill")!.RectTransform!;
-            var slider = kit.FillBar(path + "/Lock/Bar", fill);
+            var slider = LockBar(kit, path + "/Lock/Bar");
             b.Add<Button>(path + "/Lock");
             var lockTap = b.Add<ButtonWrapper>(path + "/Lock");
             var lockView = b.Add<BoosterLockView>(path + "/Lock");
@@ -247,6 +244,27 @@ public static class StartLevelWindowTemplate
             x += 400f;
         }
         return layout;
+    }
+
+    /// <summary>Where a locked booster's bar lies on its face: under the padlock, inside the round face.</summary>
+    public const float LockBarY = -72f, LockBarWidth = 176f, LockBarHeight = 42f;
+    private static readonly Color LockBarTrack = new(0.42f, 0.36f, 0.33f, 1f);
+
+    /// <summary>
+    /// The way to a locked booster's opening level: a dark track that reads on the grey locked face and on the cream
+    /// panel, and the green fill cut off at the progress, so a first step stays a bar and never squeezes into a dot.
+    /// </summary>
+    private static Slider LockBar(UiKit kit, string path)
+    {
+        var b = kit.Builder;
+        kit.Picture(path, "button_disabled", 0, LockBarY, LockBarWidth, LockBarHeight, LockBarTrack);
+        var clip = kit.Rect(path + "/Clip", 0, 0, LockBarWidth, LockBarHeight);
+        b.Add<RectMask>(path + "/Clip");
+        var slider = kit.FillBar(path, clip);
+        var fill = kit.Picture(path + "/Clip/Fill", "button_green", 0, 0, LockBarWidth - 8f, LockBarHeight - 8f).RectTransform!;
+        fill.AnchorMin = fill.AnchorMax = fill.Pivot = new Vector2(0f, 0.5f);
+        fill.AnchoredPosition = new Vector2(4f, 0f);
+        return slider;
     }
 
     /// <summary>
