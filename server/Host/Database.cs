@@ -178,22 +178,7 @@ internal sealed class Database : IDisposable
             }
             _busy = true;
         }
-        try
-        {
-            List<Job> batch = [job];
-            var broken = Commit(batch);
-            Acknowledge(batch, broken);
-            FoldLogIfLarge();
-        }
-        finally
-        {
-            // Whatever queued meanwhile is the writer's; a stop waiting for this run goes on.
-            lock (_queueGate)
-            {
-                _busy = false;
-                Monitor.PulseAll(_queueGate);
-            }
-        }
+        Run([job]);
         return job.Task;
     }
 
@@ -219,19 +204,26 @@ internal sealed class Database : IDisposable
             // the pool (the tasks run them asynchronously), so the writer only hands each answer over and goes on to
             // the next batch; an acknowledging pool item in between was one more wait for a thread, which under load
             // was the longest step after the commit itself.
-            try
+            Run(batch);
+        }
+    }
+
+    /// <summary>Commits and answers one batch the caller has marked busy, on whichever thread took it.</summary>
+    private void Run(List<Job> batch)
+    {
+        try
+        {
+            var broken = Commit(batch);
+            Acknowledge(batch, broken);
+            FoldLogIfLarge();
+        }
+        finally
+        {
+            // Whatever queued meanwhile is the writer's; a stop waiting for this run goes on.
+            lock (_queueGate)
             {
-                var broken = Commit(batch);
-                Acknowledge(batch, broken);
-                FoldLogIfLarge();
-            }
-            finally
-            {
-                lock (_queueGate)
-                {
-                    _busy = false;
-                    Monitor.PulseAll(_queueGate);
-                }
+                _busy = false;
+                Monitor.PulseAll(_queueGate);
             }
         }
     }
