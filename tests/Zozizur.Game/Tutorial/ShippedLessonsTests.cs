@@ -119,4 +119,21 @@ public sealed class ShippedLessonsTests
         Assert.DoesNotContain(bin, text, StringComparison.OrdinalIgnoreCase);
         Assert.Contains(tap, text, StringComparison.OrdinalIgnoreCase);
     }
+
+    // The room's level button reads its caption, not "level button": a lesson that sends the player to it names it
+    // by the word on it, or a new player looks for a button that isn't there.
+    [Theory]
+    [InlineData("English", "FirstStartKitchen")]
+    [InlineData("French", "FirstStartKitchen")]
+    [InlineData("German", "FirstStartKitchen")]
+    [InlineData("Spanish", "FirstStartKitchen")]
+    [InlineData("English", "HardLevel")]
+    [InlineData("French", "HardLevel")]
+    [InlineData("German", "HardLevel")]
+    [InlineData("Spanish", "HardLevel")]
+    public void a_lesson_that_points_at_the_room_s_level_button_names_it_by_its_caption(string language, string lesson)
+    {
+        var texts = ContentLoader.Create().GetEmbedded<LocaleConfig>(language)!.Translations;
+        Assert.Contains(texts[Zozizur.Core.Room.RoomHudBuilder.PlayKey], texts[$"Tutorials.GoodMorning.{lesson}.Step_0"]);
+    }
 }
