@@ -21,7 +21,7 @@ namespace Zozizur.Windows.Common;
 /// The window between the player and a kitchen level: the level's title, goal and limits, its grade, the booster
 /// choice, the energy price and the play button. It decides nothing about the start: it asks the scene's level
 /// manager. Lifecycle: the windows helper calls SetupFromRoom or SetupFromKitchen, then shows it → energy bought
-/// while it is open rebuilds it → play or a close hides it → <see cref="DeInit"/> releases its handlers.
+/// while it is open brings Play → play or a close hides it → <see cref="DeInit"/> releases its handlers.
 /// </summary>
 public sealed class StartLevelWindow : BaseWindow
 {
@@ -149,7 +149,7 @@ public sealed class StartLevelWindow : BaseWindow
 
     public void ClearHideAction() => _hideAction = null;
 
-    /// <summary>The common set-up, re-run when the window comes back or energy arrives.</summary>
+    /// <summary>The common set-up, re-run when the window comes back from a window stacked over it.</summary>
     public void Setup(BaseLevelManager? manager)
     {
         _manager = manager;
@@ -164,9 +164,7 @@ public sealed class StartLevelWindow : BaseWindow
         UpgradeFlareAnimation?.SetActive(upgrades?.HaveRecommendedUpgrades() == true);
         LevelGoalsView?.Init(info);
         EpisodeName?.SetupText(LevelTitle(_levelId, info?.DifficultyGrade ?? DifficultyGrade.Normal, StrikeProgress(), PrestigeProgress()));
-        var canStart = manager?.CanStartLevel(_levelId) ?? false;
-        PlayButton?.GameObject.SetActive(canStart);
-        GetEnergyButton?.GameObject.SetActive(!canStart);
+        ShowPlayOrGetEnergy(manager);
         if (UpgradeButton is { } upgrade)
         {
             upgrade.GameObject.SetActive(manager?.IsLevelHasUserControlledUpgrades(_levelId) ?? false);
@@ -325,8 +323,18 @@ public sealed class StartLevelWindow : BaseWindow
         _energySubscribed = true;
     }
 
+    /// <summary>Play when the level can start, the energy button when it cannot: all that energy decides here.</summary>
+    private void ShowPlayOrGetEnergy(BaseLevelManager? manager)
+    {
+        var canStart = manager?.CanStartLevel(_levelId) ?? false;
+        PlayButton?.GameObject.SetActive(canStart);
+        GetEnergyButton?.GameObject.SetActive(!canStart);
+    }
+
     private void OnEnergyChanged(EnergyChanged e)
     {
-        if (Controller.IsVisible && Interactable && e.ChangeAmount >= 1) Setup(LevelManager());
+        // Only the buttons energy decides: the whole set-up would clear the boosters the player or a lesson picked
+        // and drop the listeners a lesson put on Play, all for a refill's tick.
+        if (Controller.IsVisible && Interactable && e.ChangeAmount >= 1) ShowPlayOrGetEnergy(LevelManager());
     }
 }
