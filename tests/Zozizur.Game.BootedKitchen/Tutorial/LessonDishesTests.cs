@@ -97,11 +97,13 @@ public sealed class LessonDishesTests : IDisposable
     // The waiting-guests lesson in the eighth level, where a guest who leaves loses it. The player has a dish of their
     // own on the first plate as its turn comes. The plate it points at holds what the ringed guest ordered, the
     // tap serves that guest, and the level goes on.
+    // A press that reached the kitchen as the box opened may also top the lesson's own first plate with tomatoes.
     [Theory]
-    [InlineData("")]
-    [InlineData(Eggs)]
-    [InlineData(Eggs + ",Tomatoes")]
-    public void the_waiting_guests_lesson_points_at_the_dish_its_ringed_guest_ordered_and_following_it_keeps_the_level(string dish)
+    [InlineData("", false)]
+    [InlineData(Eggs, false)]
+    [InlineData(Eggs + ",Tomatoes", false)]
+    [InlineData("", true)]
+    public void the_waiting_guests_lesson_points_at_the_dish_its_ringed_guest_ordered_and_following_it_keeps_the_level(string dish, bool toppedAsBoxOpens)
     {
         var players = dish.Split(',', StringSplitOptions.RemoveEmptyEntries);
         LessonKitchen.Enter(_game, 7, ["VisitorLimit", "WaitingCustomers"], secondPan: true);
@@ -114,8 +116,10 @@ public sealed class LessonDishesTests : IDisposable
         var misled = new List<string>();
         VisitorOrderController? ringed = null;
         var ordered = new List<object>();
+        var topped = !toppedAsBoxOpens;
         Assert.True(_game.StepUntil(() =>
         {
+            if (!topped && Lesson == ("WaitingCustomers", 0)) topped = plates[0].TryCombine(new FoodModel("Tomatoes"));
             if (LessonBot.View is { CurrentHandler: { TutorialName: "WaitingCustomers", CurrentStepIndex: 1 } } view)
             {
                 var seat = view.Spots.Select(s => s.Item1.GetComponent<VisitorOrderController>()).FirstOrDefault(s => s is not null);
@@ -133,6 +137,7 @@ public sealed class LessonDishesTests : IDisposable
             var passed = state.TutorialsController.IsShownTutorial("VisitorLimit", "GoodMorning") && !handler.IsWaitingForTurn && !handler.IsPreparing && !handler.IsTutorialActive;
             return done || passed;
         }, 60), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.True(topped);
         Assert.Empty(misled.Distinct());
         // The player's own dish is still theirs, and no lesson runs over it.
         Assert.All(players, food => Assert.Contains(plates[0].FoodModels, f => f.Name == food));
