@@ -396,9 +396,13 @@ public sealed class BootedLessonTests : IDisposable
     }
 
     // The room before a hard level points at its level button; the start window then lends its own character to say
-    // why boosters and upgrades help, above the dim, and gives it back once the lesson is tapped away.
-    [Fact]
-    public void the_hard_level_lesson_leads_from_the_level_button_to_the_start_window_whose_character_speaks_it()
+    // why boosters and upgrades help, above the dim, and gives it back once the lesson is tapped away. The window
+    // sets itself up again when energy arrives or a booster is picked under the ring: the words stay beside it.
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("energy")]
+    [InlineData("booster")]
+    public void the_hard_level_lesson_leads_from_the_level_button_to_the_start_window_whose_character_speaks_it(string meanwhile)
     {
         Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
         var state = GameState.Instance!;
@@ -407,19 +411,54 @@ public sealed class BootedLessonTests : IDisposable
             state.TutorialsController.Cheat_SkipAllTutorials();
             state.TutorialsController.RemoveCompletedTutorial("HardLevel", "GoodMorning");
             state.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 10, LevelHandlerType.Normal));
+            state.BoostersController.UpdateUnlocks();
+            state.BoostersController.AddBoosterParts(BoosterType.InstantCooking, state.BoostersController.BoosterPartsRequired(BoosterType.InstantCooking), "test");
             KettleVaneContext.Instance.LoadingService.LoadRoomScene("GoodMorning");
         });
         Assert.True(PlayUntil(() => Lesson == ("HardLevel", 0), 60), ScriptedPlayer.Describe());
+        // A player who has bought what the level recommends: the character has no upgrade advice of its own.
+        _game.Host.Invoke(() =>
+        {
+            var upgrades = GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>()!;
+            for (var round = 0; round < 50 && upgrades.CanShowUpgradeAttention(); round++)
+                foreach (var upgrade in upgrades.GetUpgradesInfo().Where(upgrades.IsRecommended))
+                    state.UpgradesController.CompleteDelivery(upgrade.Name, "GoodMorning");
+            Assert.False(upgrades.CanShowUpgradeAttention());
+        });
 
         Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView? lent = null;
         Assert.True(PlayUntil(() => Lesson == ("HardLevel", 1) && KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Common.StartLevelWindow w
             && (lent = w.GetComponentInChildren<Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView>(true)) is { IsViewActive: true }, 30), ScriptedPlayer.Describe());
         var character = lent!.Character!;
-        Assert.True(character.GameObject.ActiveInHierarchy && character.BubbleRoot!.ActiveInHierarchy);
-        Assert.Equal(state.TutorialsController.TutorialView!.CurrentHandler!.GetTextForBubble(), lent.Canvas!.GetComponentInChildren<KettleVane.Platform.UI.Label>(true)!.Text);
+        var words = state.TutorialsController.TutorialView!.CurrentHandler!.GetTextForBubble();
+        var label = lent.Canvas!.GetComponentInChildren<KettleVane.Platform.UI.Label>(true)!;
         Assert.Equal(Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView.TutorialSortingOrder, lent.Canvas.EffectiveSortingOrder);
 
-        Assert.True(PlayUntil(() => state.TutorialsController.IsShownTutorial("HardLevel", "GoodMorning") && Lesson.Name is null, 20), ScriptedPlayer.Describe());
+        // Every frame the ring is on screen, the character says the step's words beside it, until the tap.
+        var ringed = false;
+        var mute = new List<string>();
+        var window = (Zozizur.Windows.Common.StartLevelWindow)KettleVaneContext.WindowManager!.CurrentWindow!.Window!;
+        _game.Host.Invoke(() =>
+        {
+            if (meanwhile == "energy") state.EnergyController.AddEnergyAmount(1, false, false, 0);
+            if (meanwhile == "booster")
+            {
+                var button = window.GetComponentsInChildren<Zozizur.Common.UI.SelectableBoosterButton>(true).First(b => b.BoosterType == BoosterType.InstantCooking);
+                button.Selected = !button.Selected;
+            }
+        });
+        Assert.True(PlayUntil(() =>
+        {
+            if (Lesson == ("HardLevel", 1))
+            {
+                ringed = true;
+                if (!character.GameObject.ActiveInHierarchy || !character.BubbleRoot!.ActiveInHierarchy || label.Text != words)
+                    mute.Add($"character {character.GameObject.ActiveInHierarchy}, bubble {character.BubbleRoot!.ActiveInHierarchy}, \"{label.Text}\"");
+            }
+            return state.TutorialsController.IsShownTutorial("HardLevel", "GoodMorning") && Lesson.Name is null;
+        }, 20), ScriptedPlayer.Describe());
+        Assert.True(ringed);
+        Assert.Empty(mute.Distinct());
         Assert.False(lent.IsViewActive);
         Assert.True(lent.Canvas.EffectiveSortingOrder < Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView.TutorialSortingOrder);
         Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));

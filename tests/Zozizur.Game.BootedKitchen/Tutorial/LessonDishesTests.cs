@@ -93,4 +93,59 @@ public sealed class LessonDishesTests : IDisposable
         Assert.Empty(misled.Distinct());
         Assert.Equal(nextServedEarly ? ["Combo[0]"] : ["Combo[0]", "Combo[1]", "Combo[2]", "Combo[3]"], steps);
     }
+
+    // The waiting-guests lesson in the eighth level, where a guest who leaves loses it. The player has a dish of their
+    // own on the first plate as its turn comes. The plate it points at holds what the ringed guest ordered, the
+    // tap serves that guest, and the level goes on.
+    // A press that reached the kitchen as the box opened may also top the lesson's own first plate with tomatoes.
+    [Theory]
+    [InlineData("", false)]
+    [InlineData(Eggs, false)]
+    [InlineData(Eggs + ",Tomatoes", false)]
+    [InlineData("", true)]
+    public void the_waiting_guests_lesson_points_at_the_dish_its_ringed_guest_ordered_and_following_it_keeps_the_level(string dish, bool toppedAsBoxOpens)
+    {
+        var players = dish.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        LessonKitchen.Enter(_game, 7, ["VisitorLimit", "WaitingCustomers"], secondPan: true);
+        var holder = GameState.TryGetManager<Zozizur.Manager.Kitchen.KitchenVisitorsManager>()!.VisitorsHolder;
+        var plates = BaseCookingTutorialHandler.FindUnlockedMechanic<DefaultFryingMechanic>("FriedEggsMachine")!.ReadyPlaces!.AvailablePlaces.ToList();
+        _game.Host.Invoke(() => { foreach (var food in players) Assert.True(plates[0].TryCombine(new FoodModel(food)), food); });
+        var handler = (BaseCookingTutorialHandler)GameState.TryGetManager<TutorialsManager>()!.Box!.FindHandler("WaitingCustomers", "GoodMorning")!;
+        var state = GameState.Instance!;
+
+        var misled = new List<string>();
+        VisitorOrderController? ringed = null;
+        var ordered = new List<object>();
+        var topped = !toppedAsBoxOpens;
+        Assert.True(_game.StepUntil(() =>
+        {
+            if (!topped && Lesson == ("WaitingCustomers", 0)) topped = plates[0].TryCombine(new FoodModel("Tomatoes"));
+            if (LessonBot.View is { CurrentHandler: { TutorialName: "WaitingCustomers", CurrentStepIndex: 1 } } view)
+            {
+                var seat = view.Spots.Select(s => s.Item1.GetComponent<VisitorOrderController>()).FirstOrDefault(s => s is not null);
+                var plate = view.Spots.Select(s => s.Item1.GetComponent<FoodPlace>()).FirstOrDefault(p => p is not null);
+                if (ringed is null && seat is not null)
+                {
+                    ringed = seat;
+                    ordered.AddRange(holder.Orders.Where(o => ReferenceEquals(o.VisitorController, seat)).Select(o => (object)o.OrderController));
+                }
+                var goesTo = plate is { IsEmpty: false } ? holder.OrderServedBy(plate.Info.Clone())?.VisitorController : null;
+                if (seat is null || !ReferenceEquals(goesTo, seat)) misled.Add($"points at [{(plate is null ? "none" : Describe([plate]))}] for {seat?.GameObject.Name ?? "no guest"}, goes to {goesTo?.GameObject.Name ?? "nobody"}");
+            }
+            _bot.Step();
+            var done = state.TutorialsController.IsShownTutorial("WaitingCustomers", "GoodMorning") && Lesson.Name is null;
+            var passed = state.TutorialsController.IsShownTutorial("VisitorLimit", "GoodMorning") && !handler.IsWaitingForTurn && !handler.IsPreparing && !handler.IsTutorialActive;
+            return done || passed;
+        }, 60), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.True(topped);
+        Assert.Empty(misled.Distinct());
+        // The player's own dish is still theirs, and no lesson runs over it.
+        Assert.All(players, food => Assert.Contains(plates[0].FoodModels, f => f.Name == food));
+        Assert.True(GameState.TryGetManager<Zozizur.Manager.Kitchen.LevelProcessManager>()!.IsLevelActive);
+        Assert.Equal(players.Length == 0, ringed is not null);
+        if (ringed is null) return;
+        // Served, not walked out: the level would be over.
+        Assert.NotEmpty(ordered);
+        Assert.DoesNotContain(holder.Orders, o => ordered.Contains(o.OrderController));
+    }
 }

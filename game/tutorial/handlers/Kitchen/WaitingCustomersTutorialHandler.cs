@@ -72,10 +72,22 @@ public sealed class WaitingCustomersTutorialHandler : BaseCookingTutorialHandler
 
     public override void OnTutorialScreenTap()
     {
-        if (_firstPlace is not { } plate || !TryStartStep(1, [plate.Transform, _angryVisitorOrder?.Transform])) return;
+        if (CurrentStepIndex != 0 || _angryVisitorOrder is not { } angry) return;
+        // A press that reached the kitchen as the box opened may have changed a laid dish: the hand points only at a
+        // plate whose dish would go to the ringed visitor, else the lesson ends rather than send the player wrong.
+        if (new[] { _firstPlace, _secondPlace }.FirstOrDefault(p => ReferenceEquals(GuestWaitingFor(p), angry)) is not { } plate)
+        {
+            TryCompleteTutorial(true);
+            return;
+        }
+        _firstPlace = plate;
+        if (!TryStartStep(1, [plate.Transform, angry.Transform])) return;
         _mechanic?.ReadyPlaces?.OnPlaceTap.Unsubscribe(OnReadyPlaceTap);
         _mechanic?.ReadyPlaces?.OnPlaceTap.Subscribe(this, OnReadyPlaceTap);
     }
+
+    private VisitorOrderController? GuestWaitingFor(FoodPlace? place) =>
+        place is { IsEmpty: false } && Visitors?.VisitorsHolder.OrderServedBy(place.Info.Clone()) is { } order ? order.VisitorController : null;
 
     private void OnReadyPlaceTap(FoodPlace place)
     {

@@ -46,8 +46,15 @@ public sealed class MonologueHardLevelCharacter : HardLevelCharacter
         Unsubscribe();
     }
 
+    /// <summary>
+    /// Set while a lesson speaks through this character. The window sets itself up again as energy arrives or a
+    /// booster is picked; its own advice then must not hide the bubble the lesson's ring is explained by.
+    /// </summary>
+    public bool IsLentToLesson { get; set; }
+
     public void UpdateView()
     {
+        if (IsLentToLesson) return;
         if (!TryShowUpgradesText()) TryShowBoostersText();
     }
 

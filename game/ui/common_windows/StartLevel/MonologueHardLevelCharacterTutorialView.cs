@@ -36,6 +36,7 @@ public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
             character.BubbleRoot?.SetActive(true);
             // Detached, the character's own updates (a booster picked) no longer reach the lesson's words.
             character.Text = null;
+            character.IsLentToLesson = true;
         }
         if (Canvas is { } canvas)
         {
@@ -54,7 +55,11 @@ public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
     {
         if (!_isViewActive) return;
         _isViewActive = false;
-        if (Character is { } character && IsAlive(character)) character.Text = _text;
+        if (Character is { } character && IsAlive(character))
+        {
+            character.Text = _text;
+            character.IsLentToLesson = false;
+        }
         _text = null;
         if (Canvas is { } canvas && IsAlive(canvas))
         {
