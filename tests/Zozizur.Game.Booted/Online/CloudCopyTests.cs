@@ -61,6 +61,10 @@ public sealed class CloudCopyTests : IAsyncLifetime
         var profile = OnlineDevices.Profile;
         // Crash reports of this device name the backend player from its sign-in on.
         Assert.Equal(profile, KettleVaneContext.CustomCrashlyticsLogger!.Keys["bc_id"]);
+        // The sign-in's own upload may still be on its way, holding a copy from before the level was set, and the game
+        // starts no second upload beside one in flight.
+        Assert.True(OnlineDevices.Pump(game, () => OnlineDevices.State.StateController is { IsInProgress: false }),
+            "the sign-in's upload never ended");
         game.Host.Invoke(() => OnlineDevices.State.SaveAndUpload(true));
         Assert.True(OnlineDevices.Pump(game, () => CloudLevel(profile) == 4 && OnlineDevices.State.StateController is { IsInProgress: false, HasResult: false }),
             "the first copy never reached the server");
