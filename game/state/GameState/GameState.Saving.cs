@@ -54,15 +54,18 @@ public sealed partial class GameState
     /// <summary>Writes only the device file: the sound, vibration and notification switches and tournament caches.</summary>
     public bool SaveLocalOnly() => !IsFromFuture && UnsaveCount == 0 && GameStateSerializer.SaveState(this, true);
 
-    /// <summary>Writes "save.json" and hands it to the cloud sync, at most once per upload interval unless important.</summary>
+    /// <summary>
+    /// Writes "save.json" and hands it to the cloud sync, at most once per upload interval unless important; while an
+    /// upload is in flight the cloud sync keeps this one to send when it ends.
+    /// </summary>
     public void SaveAndUpload(bool important)
     {
         ICloudSaveUploader? uploader = StateController;
         if (!important && uploader is not { IsAllowedByTime: true })
             return;
         var (success, document) = SaveGlobalOnlyWithDocument();
-        if (success && document is not null && uploader is { IsInProgress: false })
-            uploader.Upload(document, important, false);
+        if (success && document is not null)
+            uploader?.Upload(document, important, false);
     }
 
     public string GetStateString() => GameStateSerializer.CreateStateString(this);

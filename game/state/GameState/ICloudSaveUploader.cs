@@ -6,7 +6,6 @@ public interface ICloudSaveUploader
     /// <summary>Enough time has passed since the last upload.</summary>
     bool IsAllowedByTime { get; }
 
-    bool IsInProgress { get; }
-
+    /// <summary>Sends the document, or keeps it to send once the upload in flight has ended.</summary>
     void Upload(StateData document, bool important, bool force);
 }

@@ -61,10 +61,8 @@ public sealed class CloudCopyTests : IAsyncLifetime
         var profile = OnlineDevices.Profile;
         // Crash reports of this device name the backend player from its sign-in on.
         Assert.Equal(profile, KettleVaneContext.CustomCrashlyticsLogger!.Keys["bc_id"]);
-        // The sign-in's own upload may still be on its way, holding a copy from before the level was set, and the game
-        // starts no second upload beside one in flight.
-        Assert.True(OnlineDevices.Pump(game, () => OnlineDevices.State.StateController is { IsInProgress: false }),
-            "the sign-in's upload never ended");
+        // The sign-in's own upload may still be on its way, holding a copy from before the level was set: this one
+        // follows it.
         game.Host.Invoke(() => OnlineDevices.State.SaveAndUpload(true));
         Assert.True(OnlineDevices.Pump(game, () => CloudLevel(profile) == 4 && OnlineDevices.State.StateController is { IsInProgress: false, HasResult: false }),
             "the first copy never reached the server");
@@ -74,6 +72,41 @@ public sealed class CloudCopyTests : IAsyncLifetime
     /// <summary>Another device of the player's writes the cloud copy: the body changed by the given JSON paths and values.</summary>
     private Task OtherDeviceChangesTheCopy(string profile, string changes) =>
         _devices.Server.CountAsync($"UPDATE entities SET version = version + 1, data = json_set(data, {changes}) WHERE owner_id = '{profile}' AND entity_type = 'State'");
+
+    // Two uploads at once would quote one entity version and meet each other as a conflict; dropping the second left
+    // the cloud copy a level behind until the next interval, five minutes on.
+    [Fact]
+    public async Task a_copy_asked_for_while_another_is_on_its_way_follows_it_at_once_and_the_server_ends_with_the_newest()
+    {
+        using var game = _devices.Device();
+        var profile = SignedInAtLevelFour(game);
+        var version = (int)(await _devices.CloudSave(profile))!["version"]!;
+        var uploads = new List<(bool, StateUploadStatus)>();
+        Action<State_UploadResult> onUpload = e => uploads.Add((e.IsSuccess, e.UploadStatus));
+        EventManager.Subscribe(this, onUpload);
+        try
+        {
+            game.Host.Invoke(() =>
+            {
+                var state = OnlineDevices.State;
+                state.ProgressController.Cheat_SetLevel(new LevelId(Restaurant, 5, LevelHandlerType.Normal));
+                state.SaveAndUpload(true);
+                Assert.True(state.StateController.IsInProgress);
+                state.ProgressController.Cheat_SetLevel(new LevelId(Restaurant, 6, LevelHandlerType.Normal));
+                state.SaveAndUpload(true);
+            });
+
+            Assert.True(OnlineDevices.Pump(game, () => uploads.Count == 2 && OnlineDevices.State.StateController is { IsInProgress: false }),
+                $"the copy asked for meanwhile never went: {string.Join(", ", uploads)}; {ScriptedPlayer.Describe()}");
+            Assert.Equal([(true, StateUploadStatus.Updated), (true, StateUploadStatus.Updated)], uploads);
+            Assert.Equal(6, CloudLevel(profile));
+            Assert.Equal(version + 2, (int)(await _devices.CloudSave(profile))!["version"]!);
+        }
+        finally
+        {
+            EventManager.Unsubscribe(onUpload);
+        }
+    }
 
     [Fact]
     public async Task a_cloud_copy_from_a_newer_client_asks_for_the_forced_update_and_leaves_the_local_game_as_it_is()

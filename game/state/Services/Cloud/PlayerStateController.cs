@@ -14,9 +14,11 @@ namespace Zozizur.Core.Controller;
 
 /// <summary>
 /// The cloud copy of "save.json": when it is uploaded (signed in, allowed, one at a time, at most every five minutes
-/// unless important) and what the answer means. A newer remote client forces the update; a conflict the remote copy
-/// wins replaces the local game and restarts the game flow. Answers are acted on by <see cref="TryHandleStateResult"/>,
-/// once, from the authentication manager's once-per-second check.
+/// unless important) and what the answer means. An upload asked for while one is in flight waits as the one pending
+/// upload (the newest document asked for, important when any ask was) and goes as soon as the one in flight ends, so
+/// an important change (a level won, a purchase, a gift) never waits for the next interval. A newer remote client
+/// forces the update; a conflict the remote copy wins replaces the local game and restarts the game flow. Answers are
+/// acted on by <see cref="TryHandleStateResult"/>, once, from the authentication manager's once-per-second check.
 /// </summary>
 public sealed class PlayerStateController : BaseStateController<PlayerStateControllerState, PlayerStateControllerLocalState>, ICloudSaveUploader
 {
@@ -26,6 +28,8 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     private Promise<StateUploadResult<StateData>>? _lastResult;
     private bool _forceResolveNextConflict;
     private StateData? _lastUploadedDocument;
+    private StateData? _pendingDocument;
+    private bool _pendingImportant;
     private readonly Action<Login_LoggedIn> _onLoggedIn;
     private readonly Action<Login_LoggedOut> _onLoggedOut;
 
@@ -113,6 +117,8 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         EventManager.Unsubscribe(_onLoggedOut);
         _lastResult = null;
         _shouldReset = false;
+        _pendingDocument = null;
+        _pendingImportant = false;
     }
 
     // A test seam: one patience for every game state of the process.
@@ -133,7 +139,7 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
         while (true)
         {
             // An upload of an older document still running goes first; this one follows it within the wait.
-            if (!IsInProgress && document is not null && !ReferenceEquals(document, _lastUploadedDocument))
+            if (document is not null && !ReferenceEquals(document, _lastUploadedDocument))
                 Upload(document, true, false);
             if (!waitForAnswer || !IsInProgress || !BrainCloudWrapperHolder.HasInstance || clock.Elapsed >= LeavingPatience) return;
             BrainCloudWrapperHolder.Instance.Update();
@@ -147,7 +153,14 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
     {
         if (!CanUploadNow) return;
         var cloud = Cloud!;
-        if (IsInProgress && !forceReplace) return;
+        if (IsInProgress && !forceReplace)
+        {
+            // Two uploads at once would quote the same entity version, and the second would meet its own copy as a
+            // conflict; dropping this one would leave the cloud copy older than the device until the next interval.
+            _pendingDocument = document;
+            _pendingImportant |= important;
+            return;
+        }
         var result = new Promise<StateUploadResult<StateData>>();
         _lastResult = result;
         _lastUploadedDocument = document;
@@ -161,12 +174,30 @@ public sealed class PlayerStateController : BaseStateController<PlayerStateContr
                 if (r.CanUpdateLocalVersion) LastUpdatedVersion = r.NewVersion;
                 EventManager.Fire(new State_UploadResult(true, r.Status));
                 result.Resolve(r);
+                SendPending(r.Status);
             }, e =>
             {
                 if (ReferenceEquals(_lastResult, result)) _lastResult = null;
                 EventManager.Fire(new State_UploadResult(false, StateUploadStatus.Unspecified));
                 if (e is not NotConnectedException) Log.TraceException(e, true);
+                SendPending(null);
             });
+    }
+
+    /// <summary>
+    /// The upload in flight has ended (with <paramref name="status"/>, none when it failed): the pending one goes now.
+    /// An answer that outdates or replaces this game drops it instead, since it must wait in <see cref="_lastResult"/>
+    /// for <see cref="TryHandleStateResult"/>, and the pending copy is no longer the player's game.
+    /// </summary>
+    private void SendPending(StateUploadStatus? status)
+    {
+        if (_pendingDocument is not { } document || IsInProgress) return;
+        var important = _pendingImportant;
+        _pendingDocument = null;
+        _pendingImportant = false;
+        if (status is StateUploadStatus.FutureClientVersion or StateUploadStatus.FutureStateVersion or StateUploadStatus.ConflictResolvedByRemote)
+            return;
+        Upload(document, important, false);
     }
 
     public void TryHandleStateResult()

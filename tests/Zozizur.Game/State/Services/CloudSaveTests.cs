@@ -75,26 +75,23 @@ public sealed class CloudSaveTests(OnlineServer online) : IClassFixture<OnlineSe
     [Fact]
     public void an_anonymous_player_s_save_reaches_the_server_and_within_five_minutes_only_an_important_one_goes_again()
     {
-        online.Join();
-        using var fx = new ServicesFixture(cloudOn: true);
-        ServicesFixture.Online(true);
-        var state = fx.Start(Table);
-        var cloud = (CloudController)state.GetController("cloud")!;
-        var uploads = (PlayerStateController)state.GetController("state")!;
-        Assert.True(Pump(fx, () => cloud.IsAnonymousLoggedIn && cloud.AnonymousConnector!.IsConnected));
-        var profile = cloud.UserId;
-
-        state.SaveAndUpload(true);
-        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 1 && !uploads.IsInProgress));
+        // The sign-in's own upload is the first copy.
+        using var device = SignedIn();
+        var (fx, state, _, uploads, profile) = device;
         uploads.TryHandleStateResult();
         Assert.Equal(1, uploads.LastUpdatedVersion);
+
+        state.SaveAndUpload(true);
+        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 2 && !uploads.IsInProgress));
+        uploads.TryHandleStateResult();
+        Assert.Equal(2, uploads.LastUpdatedVersion);
 
         fx.Host.Step(120, 1f);
         state.SaveAndUpload(false);
         Pump(fx, () => false, 60);
-        Assert.Equal(1, StoredVersion(online, profile));
+        Assert.Equal(2, StoredVersion(online, profile));
         state.SaveAndUpload(true);
-        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 2 && uploads.LastUpdatedVersion == 2));
+        Assert.True(Pump(fx, () => StoredVersion(online, profile) == 3 && uploads.LastUpdatedVersion == 3));
     }
 
     [Fact]
