@@ -204,6 +204,12 @@ internal static class OnlineAds
     public static void WinNextLevel(BootedSession game)
     {
         StartNextLevel(game);
+        WinStartedLevel(game);
+    }
+
+    /// <summary>The level open in the kitchen is won at once (its target reached), up to its win window with the continue button awake.</summary>
+    public static void WinStartedLevel(BootedSession game)
+    {
         game.Host.Invoke(() =>
         {
             var process = GameState.TryGetManager<LevelProcessManager>(false)!;

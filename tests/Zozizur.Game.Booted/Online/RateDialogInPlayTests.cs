@@ -1,12 +1,15 @@
-using KettleVane.Server.Testing;
 using Qor.Events;
+using KettleVane.Platform;
+using Zozizur.Common;
 using Zozizur.Common.UI.CommonWindows;
 using Zozizur.Context;
 using Zozizur.Core.State;
 using Zozizur.Events;
 using Zozizur.Game.Tests.Session;
+using Zozizur.Manager.Kitchen;
 using Zozizur.Shop;
 using Zozizur.Windows;
+using Zozizur.Windows.Common;
 using Zozizur.Windows.Kitchen;
 
 using static Zozizur.Game.Tests.Online.OnlineAds;
@@ -19,23 +22,12 @@ namespace Zozizur.Game.Tests.Online;
 /// more urgent popups of that return.
 /// </summary>
 [Collection(EngineProcess.Name)]
-public sealed class RateDialogInPlayTests : IAsyncLifetime
+public sealed class RateDialogInPlayTests : OnlineServerTest
 {
-    private readonly Qor.Analytics.GameAnalytics _offline = KettleVaneContext.GameAnalytics;
-    private ServicesServerFixture _server = null!;
-
-    public async Task InitializeAsync() => _server = await ServicesServerFixture.StartAsync();
-
-    public async Task DisposeAsync()
-    {
-        GoOffline(_offline);
-        await _server.DisposeAsync();
-    }
-
     [Fact]
     public void three_wins_in_a_row_bring_the_rate_window_with_its_buttons_once_the_return_s_other_popups_are_closed()
     {
-        using var game = Device(_server, 8);
+        using var game = Device(Server, 8);
         var shown = new List<BaseWindow>();
         Action<Window_Show> onShow = e =>
         {
@@ -68,9 +60,114 @@ public sealed class RateDialogInPlayTests : IAsyncLifetime
         }
     }
 
+    // A loss starts the count again, and the three wins after it bring the window on the third winning return: the
+    // second device's play of a loss at the eighth level and wins of the eighth, ninth and tenth.
+    [Fact]
+    public void after_a_loss_three_wins_in_a_row_bring_the_rate_window_on_the_third_winning_return()
+    {
+        using var game = Device(Server, 7);
+        var shown = new List<BaseWindow>();
+        Action<Window_Show> onShow = e =>
+        {
+            if (e.WindowController.Window is { } w) shown.Add(w);
+        };
+        EventManager.Subscribe(this, onShow);
+        try
+        {
+            StartNextLevel(game);
+            game.Host.Invoke(() => GameState.TryGetManager<LevelProcessManager>(false)!.CompleteLevel(false, LevelFinishReason.LevelLost));
+            Assert.True(game.StepUntilLoaded(() => BootedSession.SceneReady(BootedSession.RoomScene)), "the loss did not lead back to the room: " + ScriptedPlayer.Describe());
+            SettleRoom(game);
+            Assert.Equal(0, GameState.Instance!.RateDialogController.WinStreak);
+            var rated = new List<bool>();
+            for (var win = 1; win <= 3; win++)
+            {
+                shown.Clear();
+                WinNextLevel(game);
+                BackToRoom(game);
+                rated.Add(shown.Any(w => w is RateWindow));
+            }
+            Assert.Equal([false, false, true], rated);
+            Assert.Equal(10, GameState.Instance!.ProgressController.FinishedLevelsCount);
+        }
+        finally
+        {
+            EventManager.Unsubscribe(onShow);
+        }
+    }
+
+    // The second device's third winning return met the hard-level lesson (the eleventh level is a hard one), which
+    // leads from the level button into the start window: no popup opens during a lesson, and the start window open
+    // after it is no free screen, so the window waits. A player who closes the start window meets it at once; one who
+    // plays on meets it on the next winning return.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_lesson_on_the_third_winning_return_puts_the_rate_window_off_until_the_screen_is_free(bool playOn)
+    {
+        using var game = Device(Server, 7);
+        var state = GameState.Instance!;
+        game.Host.Invoke(() => state.TutorialsController.RemoveCompletedTutorial("HardLevel", ScriptedPlayer.Restaurant));
+        var shown = new List<BaseWindow>();
+        Action<Window_Show> onShow = e =>
+        {
+            if (e.WindowController.Window is { } w) shown.Add(w);
+        };
+        EventManager.Subscribe(this, onShow);
+        try
+        {
+            for (var win = 1; win <= 2; win++)
+            {
+                WinNextLevel(game);
+                BackToRoom(game);
+            }
+            shown.Clear();
+            WinNextLevel(game);
+            BackToRoom(game, settle: false);
+            var lessons = new ScriptedPlayer();
+            var ran = false;
+            Assert.True(game.StepUntil(() =>
+            {
+                if (state.TutorialsController.TutorialView is { IsActive: true })
+                {
+                    ran = true;
+                    lessons.Step(game.Frame);
+                    return false;
+                }
+                if (InputSimulator.IsPressed(0)) InputSimulator.Release(0);
+                return state.TutorialsController.IsShownTutorial("HardLevel", ScriptedPlayer.Restaurant)
+                       && OnlineDevices.Top<StartLevelWindow>() is { Controller.IsVisible: true };
+            }, 60), "the hard-level lesson did not lead to the start window: " + ScriptedPlayer.Describe());
+            Assert.True(ran);
+            Assert.True(state.RateDialogController.CanShowRateDialog);
+            Assert.DoesNotContain(shown, w => w is RateWindow);
+
+            var window = OnlineDevices.Top<StartLevelWindow>()!;
+            if (playOn)
+            {
+                game.Tap(window.PlayButton!.GameObject);
+                Assert.True(game.StepUntilLoaded(() => GameState.TryGetManager<LevelProcessManager>(false) is { IsLevelActive: true }),
+                    "the hard level did not start: " + ScriptedPlayer.Describe());
+                Assert.DoesNotContain(shown, w => w is RateWindow);
+                WinStartedLevel(game);
+                BackToRoom(game);
+            }
+            else
+            {
+                game.Host.Invoke(() => window.Controller!.Hide());
+                SettleRoom(game);
+            }
+            Assert.Single(shown.OfType<RateWindow>());
+        }
+        finally
+        {
+            EventManager.Unsubscribe(onShow);
+        }
+    }
+
     // The won level's window is continued; the no-ads offer or a sale on the way is closed, an interstitial closed
     // when allowed; then the room's popups are closed one after another.
-    private static void BackToRoom(BootedSession game)
+    private static void BackToRoom(BootedSession game, bool settle = true)
     {
         var next = OnlineDevices.Top<WinWindow>()?.ContinueButtons.FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.Button?.Interactable == true);
         if (next is not null) game.Tap(next.GameObject);
@@ -81,6 +178,6 @@ public sealed class RateDialogInPlayTests : IAsyncLifetime
             return AdShowing || BootedSession.SceneReady(BootedSession.RoomScene);
         }, 120), "the room did not come back: " + ScriptedPlayer.Describe());
         if (AdShowing) CloseAdWhenAllowed(game);
-        SettleRoom(game);
+        if (settle) SettleRoom(game);
     }
 }
