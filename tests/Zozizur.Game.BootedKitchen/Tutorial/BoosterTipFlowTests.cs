@@ -1,13 +1,5 @@
-using KettleVane.Platform;
-using Zozizur.Common;
 using Zozizur.Common.Enum;
-using Zozizur.Context;
-using Zozizur.Core.Room;
-using Zozizur.Core.State;
 using Zozizur.Game.Tests.Session;
-using Zozizur.Game.Tests.Startup;
-
-using static Zozizur.Game.Tests.Session.BootedSession;
 
 namespace Zozizur.Game.Tests.Tutorial;
 
@@ -29,43 +21,18 @@ public sealed class BoosterTipFlowTests : IDisposable
     [InlineData("DoubleIncome", 4, BoosterType.DoubleIncome, true)]
     public void a_booster_tip_ends_at_play_and_its_booster_is_used_even_when_energy_arrives_at_the_play_step(string tip, int levelIndex, BoosterType booster, bool energyArrives)
     {
-        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
-        BootedGame.PastTheOpening(_game.Host);
-        var state = GameState.Instance!;
-        _game.Host.Invoke(() =>
+        var state = StartWindowLessonFlow.PressLevelButton(_game, levelIndex, [(tip, "GoodMorning")], s =>
         {
-            state.TutorialsController.Cheat_SkipAllTutorials();
-            state.TutorialsController.RemoveCompletedTutorial(tip, "GoodMorning");
-            state.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", levelIndex, LevelHandlerType.Normal));
             // The boosters the levels played so far open, as a won level opens them.
-            state.BoostersController.UpdateUnlocks();
-            state.BoostersController.AddBoosterParts(booster, state.BoostersController.BoosterPartsRequired(booster), "test");
-            // Below the top, so that the energy the clock brings has room.
-            state.EnergyController.DecreaseEnergyAmount(5);
-            KettleVaneContext.Instance.LoadingService.LoadScene(RoomScene);
+            s.BoostersController.UpdateUnlocks();
+            s.BoostersController.AddBoosterParts(booster, s.BoostersController.BoosterPartsRequired(booster), "test");
         });
-        Assert.True(_game.StepUntilLoaded(() => SceneReady(RoomScene)), string.Join(" | ", _game.Log.Errors));
-        Assert.True(_game.StepUntil(() =>
-        {
-            if (KettleVaneContext.WindowManager?.CurrentWindow is { State: Zozizur.Windows.WindowController.WindowState.Shown } window) window.Hide();
-            return RoomCalm();
-        }, 30f), ScriptedPlayer.Describe());
-        _game.Host.Invoke(() => GameObject.FindFirstObjectByType<RoomNextLevelButton>()!.OnClick());
 
         var lessons = new LessonBot();
         Assert.True(_game.StepUntil(() => LessonBot.View?.CurrentHandler?.TutorialName == tip, 20f), ScriptedPlayer.Describe());
-        var energyArrived = false;
-        Assert.True(_game.StepUntilLoaded(() =>
-        {
-            if (energyArrives && !energyArrived && LessonBot.View?.CurrentHandler is { } handler && handler.TutorialName == tip
-                && handler.CurrentStepIndex == handler.TutorialSettings!.TutorialSteps.Count - 1)
-            {
-                energyArrived = true;
-                state.EnergyController.AddEnergyAmount(1, false, true, 0);
-            }
-            lessons.Step();
-            return SceneReady(KitchenScene);
-        }), $"lesson taps: {string.Join(", ", lessons.Taps)}; {ScriptedPlayer.Describe()}");
+        var energyArrived = StartWindowLessonFlow.FollowToKitchen(_game, lessons, energyArrives
+            ? h => h.TutorialName == tip && h.CurrentStepIndex == h.TutorialSettings!.TutorialSteps.Count - 1
+            : null);
 
         Assert.Equal(energyArrives, energyArrived);
         Assert.Contains(booster, state.LevelController.ActiveBoosters);

@@ -1,12 +1,8 @@
 using KettleVane.Platform;
 using Zozizur.Common;
 using Zozizur.Common.Enum;
-using Zozizur.Context;
-using Zozizur.Core.Room;
-using Zozizur.Core.State;
 using Zozizur.Game.Tests.Kitchen;
 using Zozizur.Game.Tests.Session;
-using Zozizur.Game.Tests.Startup;
 
 using static Zozizur.Game.Tests.Session.BootedSession;
 
@@ -31,45 +27,19 @@ public sealed class FirstUpgradeFlowTests : IDisposable
     [InlineData(SystemLanguage.English, true)]
     public void the_two_pan_lesson_runs_in_the_kitchen_the_upgrade_bought_from_the_start_window_first_arrives_in(SystemLanguage language, bool energyArrivesBeforePlay)
     {
-        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
-        BootedGame.PastTheOpening(_game.Host);
-        var state = GameState.Instance!;
-        _game.Host.Invoke(() =>
+        var toCome = ThirdLevelLessons.Select(l => (l, "GoodMorning")).Append(("FirstUpgrade", "GoodMorning"))
+            .Concat(new[] { "ThrowingAway", "LevelGoalNotReached", "LevelLost", "OutOfEnergy" }.Select(l => (l, "Common")));
+        var state = StartWindowLessonFlow.PressLevelButton(_game, 2, toCome, s =>
         {
-            state.TutorialsController.Cheat_SkipAllTutorials();
-            state.TutorialsController.RemoveCompletedTutorial("FirstUpgrade", "GoodMorning");
-            foreach (var lesson in ThirdLevelLessons) state.TutorialsController.RemoveCompletedTutorial(lesson, "GoodMorning");
-            foreach (var lesson in new[] { "ThrowingAway", "LevelGoalNotReached", "LevelLost", "OutOfEnergy" }) state.TutorialsController.RemoveCompletedTutorial(lesson, "Common");
-            state.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 2, LevelHandlerType.Normal));
-            state.CurrencyController.AddCurrency(CurrencyType.Soft, 5000, "test");
-            state.LocaleController.CurrentLocale = language;
-            // Below the top, so that the energy the clock brings has room.
-            state.EnergyController.DecreaseEnergyAmount(5);
-            KettleVaneContext.Instance.LoadingService.LoadScene(RoomScene);
+            s.CurrencyController.AddCurrency(CurrencyType.Soft, 5000, "test");
+            s.LocaleController.CurrentLocale = language;
         });
-        Assert.True(_game.StepUntilLoaded(() => SceneReady(RoomScene)), string.Join(" | ", _game.Log.Errors));
-        // What the room opens by itself as it loads (its story of the level) is closed first.
-        Assert.True(_game.StepUntil(() =>
-        {
-            if (KettleVaneContext.WindowManager?.CurrentWindow is { State: Zozizur.Windows.WindowController.WindowState.Shown } window) window.Hide();
-            return RoomCalm();
-        }, 30f), ScriptedPlayer.Describe());
-        _game.Host.Invoke(() => GameObject.FindFirstObjectByType<RoomNextLevelButton>()!.OnClick());
 
         // The room's lesson, tap by tap where its hand points: the upgrade, its free delivery, back to Play.
         var lessons = new LessonBot();
-        var energyArrived = false;
-        Assert.True(_game.StepUntilLoaded(() =>
-        {
-            if (energyArrivesBeforePlay && !energyArrived && LessonBot.View?.CurrentHandler is { TutorialName: "FirstUpgrade", CurrentStepIndex: 7 })
-            {
-                energyArrived = true;
-                state.EnergyController.AddEnergyAmount(1, false, true, 0);
-            }
-            lessons.Step();
-            return SceneReady(KitchenScene);
-        }),
-            $"lesson taps: {string.Join(", ", lessons.Taps)}; {ScriptedPlayer.Describe()}");
+        var energyArrived = StartWindowLessonFlow.FollowToKitchen(_game, lessons, energyArrivesBeforePlay
+            ? h => h is { TutorialName: "FirstUpgrade", CurrentStepIndex: 7 }
+            : null);
         Assert.Equal(energyArrivesBeforePlay, energyArrived);
         Assert.True(state.TutorialsController.IsShownTutorial("FirstUpgrade", "GoodMorning"), string.Join(", ", lessons.Taps));
 
