@@ -1,4 +1,3 @@
-using KettleVane.Server.Testing;
 using Zozizur.Common.Enum;
 using Zozizur.Context;
 using Zozizur.Core.State;
@@ -16,19 +15,8 @@ namespace Zozizur.Game.Tests.Online;
 /// the same player meets none.
 /// </summary>
 [Collection(EngineProcess.Name)]
-public sealed class AdsInPlayTests : IAsyncLifetime
+public sealed class AdsInPlayTests : OnlineServerTest
 {
-    private readonly Qor.Analytics.GameAnalytics _offline = KettleVaneContext.GameAnalytics;
-    private ServicesServerFixture _server = null!;
-
-    public async Task InitializeAsync() => _server = await ServicesServerFixture.StartAsync();
-
-    public async Task DisposeAsync()
-    {
-        GoOffline(_offline);
-        await _server.DisposeAsync();
-    }
-
     private static AdvertisementManager Ads => GameState.TryGetManager<AdvertisementManager>(false)!;
 
     private static int Watched(string placement) => GameState.Instance!.AdvertisementController.GetPlacementTotalWatchCount(placement);
@@ -36,7 +24,7 @@ public sealed class AdsInPlayTests : IAsyncLifetime
     [Fact]
     public void the_sponsor_chest_s_rewarded_video_pays_a_booster_once_and_the_receiver_hears_of_the_watch()
     {
-        using var game = Device(_server, 4);
+        using var game = Device(Server, 4);
 
         var (before, after) = WatchRewardedForBooster(game);
 
@@ -45,15 +33,15 @@ public sealed class AdsInPlayTests : IAsyncLifetime
         // The chest waits for its next interval: the same watch pays nothing twice.
         Assert.False(Ads.CanShowAd(AdPlacementType.SponsorChest, out var reason));
         Assert.Equal(Zozizur.Core.Controller.AdSkippedReason.AdWatchCountCapped, reason);
-        Assert.Single(AdEventsReceived(game, _server, "ad_rewarded_video", SponsorRewardPlacementHandler.PlacementName));
+        Assert.Single(AdEventsReceived(game, Server, "ad_rewarded_video", SponsorRewardPlacementHandler.PlacementName));
         // Without a CDN the ad system looks for its remote config beside the services.
-        Assert.Contains(_server.AdSystemRequests(), r => r.File == "adconfig.json");
+        Assert.Contains(Server.AdSystemRequests(), r => r.File == "adconfig.json");
     }
 
     [Fact]
     public void the_interstitial_follows_a_won_level_from_the_fifth_on_and_then_waits_its_levels()
     {
-        using var game = Device(_server, 3);
+        using var game = Device(Server, 3);
         const string placement = "interstitial_end_of_level";
 
         // The fourth win is too early for the placement.
@@ -69,7 +57,7 @@ public sealed class AdsInPlayTests : IAsyncLifetime
         WinNextLevel(game);
         ExpectNoInterstitialAfterWin(game);
         Assert.Equal(1, Watched(placement));
-        Assert.Single(AdEventsReceived(game, _server, "ad_interstitial", placement));
+        Assert.Single(AdEventsReceived(game, Server, "ad_interstitial", placement));
     }
 
     [Fact]
@@ -79,7 +67,7 @@ public sealed class AdsInPlayTests : IAsyncLifetime
         KettleVane.Platform.Application.BrowserProgram = "kettlevane-no-such-browser-" + Guid.NewGuid().ToString("N");
         try
         {
-            using var game = Device(_server, 4);
+            using var game = Device(Server, 4);
             WinNextLevel(game);
             ContinueToInterstitial(game);
             var install = AdWindow!.GetComponentsInChildren<KettleVane.Platform.UI.Button>(true).First(b => b.GameObject.Name == "Consume");

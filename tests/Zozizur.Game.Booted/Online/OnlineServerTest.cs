@@ -10,7 +10,10 @@ public abstract class OnlineServerTest : IAsyncLifetime
 
     protected ServicesServerFixture Server { get; private set; } = null!;
 
-    public async Task InitializeAsync() => Server = await ServicesServerFixture.StartAsync();
+    /// <summary>The server's settings: none for the defaults.</summary>
+    protected virtual ServerSettings? Settings => null;
+
+    public async Task InitializeAsync() => Server = await ServicesServerFixture.StartAsync(Settings);
 
     public async Task DisposeAsync()
     {

@@ -10,25 +10,15 @@ namespace Zozizur.Game.Tests.Online;
 /// rivals: what its start window and its two boards show.
 /// </summary>
 [Collection(EngineProcess.Name)]
-public sealed class StarTournamentWindowsOnlineTests : IAsyncLifetime
+public sealed class StarTournamentWindowsOnlineTests : OnlineServerTest
 {
-    private readonly Qor.Analytics.GameAnalytics _offline = KettleVaneContext.GameAnalytics;
-    private KettleVane.Server.Testing.ServicesServerFixture _server = null!;
-
-    public async Task InitializeAsync() =>
-        _server = await KettleVane.Server.Testing.ServicesServerFixture.StartAsync(new KettleVane.Server.Testing.ServerSettings { SimulatedPlayers = 9 });
-
-    public async Task DisposeAsync()
-    {
-        GoOffline(_offline);
-        await _server.DisposeAsync();
-    }
+    protected override KettleVane.Server.Testing.ServerSettings Settings => new() { SimulatedPlayers = 9 };
 
     // The start window's top half and both boards' left panels stood empty, and the global board held the player alone.
     [Fact]
     public void the_start_window_shows_the_board_s_prizes_and_the_boards_show_the_restaurant_of_the_week_the_top_prize_and_rivals()
     {
-        using var game = Device(_server, 11);
+        using var game = Device(Server, 11);
         var stars = GameState.TryGetManager<Zozizur.Core.Manager.StarTournamentManager>(false)!;
         game.Host.Invoke(() =>
         {
