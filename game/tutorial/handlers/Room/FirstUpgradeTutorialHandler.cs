@@ -48,7 +48,6 @@ public sealed class FirstUpgradeTutorialHandler : BaseTutorialHandler
         EventManager.Unsubscribe<Window_Hide>(OnWindowHide);
         EventManager.Unsubscribe<Upgrade_DeliveryStart>(OnDeliveryStart);
         EventManager.Unsubscribe<Upgrade_DeliveryComplete>(OnDeliveryComplete);
-        EventManager.Unsubscribe<LevelStarted>(OnLevelStarted);
         _dialogHandlerTutorial?.Deinit();
         _startLevelWindow?.PlayButton?.RemoveListener(OnPlay);
         _startLevelWindow?.UpgradeButton?.RemoveListener(OnUpgradeButton);
@@ -175,15 +174,6 @@ public sealed class FirstUpgradeTutorialHandler : BaseTutorialHandler
         ListenToPlay();
         // Coming back to the front the start window sets itself up again, dropping every listener of its buttons.
         _startLevelWindow.Controller.Shown.Then(ListenToPlay);
-        // It does so too when an energy point arrives while it waits, which a player reading slowly meets: the press
-        // went unheard, the lesson stayed unfinished and the kitchen it opened skipped the lesson on the new pan.
-        // The level's start is heard however the window was set up.
-        EventManager.Subscribe<LevelStarted>(this, OnLevelStarted);
-    }
-
-    private void OnLevelStarted(LevelStarted e)
-    {
-        if (CurrentStepIndex == 7) OnPlay();
     }
 
     private void ListenToPlay()
