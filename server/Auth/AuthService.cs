@@ -60,11 +60,14 @@ internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions
             if (claimed.Length > 0) throw new CallError(403, ReasonCodes.CredentialsRefused, "these credentials do not belong to this profile");
             if (!forceCreate) throw new CallError(404, ReasonCodes.NoProfile, "no profile for these credentials");
             profileId = Guid.NewGuid().ToString();
-            profiles.Create(profileId, country ?? "", context.NowMs);
+            storedCountry = country ?? "";
+            profiles.Create(profileId, storedCountry, context.NowMs);
             profiles.AddIdentity(kind, externalId, profileId, secretHash());
             newUser = true;
         }
-        if (!string.IsNullOrEmpty(country))
+        // A country the profile already has is not written again: the write would put the profile's page in the log
+        // at every login for nothing.
+        if (!string.IsNullOrEmpty(country) && country != storedCountry)
         {
             profiles.SetCountry(profileId, country);
             storedCountry = country;

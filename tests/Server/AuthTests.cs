@@ -55,6 +55,8 @@ public sealed class AuthTests : ServerTest
         Assert.Equal(("Chef Ada", ""), ((string?)plain["playerName"], (string?)plain["countryCode"]));
         var moved = Data(await device.CallAsync("BrainCloudWrapper", "AuthenticateAnonymous", Login("player-one-device", Player.ProfileId, "DE")));
         Assert.Equal(("Chef Ada", "DE"), ((string?)moved["playerName"], (string?)moved["countryCode"]));
+        Assert.Equal("DE", await Server.QueryTextAsync($"SELECT country_code FROM profiles WHERE profile_id = '{Player.ProfileId}'"));
+        Data(await device.CallAsync("BrainCloudWrapper", "AuthenticateAnonymous", Login("player-one-device", Player.ProfileId, "DE")));
         var again = Data(await device.CallAsync("BrainCloudWrapper", "AuthenticateAnonymous", Login("player-one-device", Player.ProfileId, "")));
         Assert.Equal(("Chef Ada", "DE"), ((string?)again["playerName"], (string?)again["countryCode"]));
 
