@@ -87,20 +87,28 @@ internal sealed class BenchRunner
         return (median, sorted[^1] / Math.Max(sorted[0], 1e-9));
     }
 
-    private double NanosPerOp(Action action, int opsPerCall, Action? untimed)
+    private double NanosPerOp(Action action, int opsPerCall, Action? before)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var sw = new Stopwatch();
         long calls = 0;
-        while (sw.Elapsed < _round)
+        if (before is null)
         {
-            untimed?.Invoke();
+            // The clock runs through: starting and stopping it around each call would weigh on cases of tiny calls.
             sw.Start();
-            action();
+            while (sw.Elapsed < _round) { action(); calls++; }
             sw.Stop();
-            calls++;
         }
+        else
+            while (sw.Elapsed < _round)
+            {
+                before();
+                sw.Start();
+                action();
+                sw.Stop();
+                calls++;
+            }
         return sw.Elapsed.TotalMilliseconds * 1e6 / (calls * (double)opsPerCall);
     }
 }
