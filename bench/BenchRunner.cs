@@ -44,15 +44,29 @@ internal sealed class BenchRunner
     public void Compare(string label, Action baseline, Action subject, double aim) => Compare(label, baseline, subject, 1, aim);
 
     /// <inheritdoc cref="Compare(string, Action, Action, double)"/>
-    public void Compare(string label, Action baseline, Action subject, int opsPerCall, double aim)
+    public void Compare(string label, Action baseline, Action subject, int opsPerCall, double aim) =>
+        Compare(label, baseline, subject, opsPerCall, aim, beforeBaseline: null, beforeSubject: null);
+
+    /// <summary>
+    /// As <see cref="Compare(string, Action, Action, int, double)"/>, with a step of each side's run before each of its
+    /// calls while the clock is stopped: what a side needs made before it runs (packets the clients would have built
+    /// on their own devices) or checked after a call (that every post counted), which is no part of its figure.
+    /// </summary>
+    public void Compare(string label, Action baseline, Action subject, int opsPerCall, double aim, Action? beforeBaseline, Action? beforeSubject)
     {
-        for (var i = 0; i < 3; i++) { baseline(); subject(); }
+        for (var i = 0; i < 3; i++)
+        {
+            beforeBaseline?.Invoke();
+            baseline();
+            beforeSubject?.Invoke();
+            subject();
+        }
         var b = new double[Rounds];
         var s = new double[Rounds];
         for (var round = 0; round < Rounds; round++)
         {
-            b[round] = NanosPerOp(baseline, opsPerCall);
-            s[round] = NanosPerOp(subject, opsPerCall);
+            b[round] = NanosPerOp(baseline, opsPerCall, beforeBaseline);
+            s[round] = NanosPerOp(subject, opsPerCall, beforeSubject);
         }
         var (bm, bs) = Spread(b);
         var (sm, ss) = Spread(s);
@@ -73,14 +87,28 @@ internal sealed class BenchRunner
         return (median, sorted[^1] / Math.Max(sorted[0], 1e-9));
     }
 
-    private double NanosPerOp(Action action, int opsPerCall)
+    private double NanosPerOp(Action action, int opsPerCall, Action? before)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var sw = Stopwatch.StartNew();
+        var sw = new Stopwatch();
         long calls = 0;
-        while (sw.Elapsed < _round) { action(); calls++; }
-        sw.Stop();
+        if (before is null)
+        {
+            // The clock runs through: starting and stopping it around each call would weigh on cases of tiny calls.
+            sw.Start();
+            while (sw.Elapsed < _round) { action(); calls++; }
+            sw.Stop();
+        }
+        else
+            while (sw.Elapsed < _round)
+            {
+                before();
+                sw.Start();
+                action();
+                sw.Stop();
+                calls++;
+            }
         return sw.Elapsed.TotalMilliseconds * 1e6 / (calls * (double)opsPerCall);
     }
 }

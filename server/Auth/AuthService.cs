@@ -24,7 +24,7 @@ internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions
         var anonymousId = data.String("anonymousId");
         if (anonymousId.Length < 8) throw CallError.BadField("anonymousId", "is shorter than 8");
         var key = Credentials.AnonymousKey(anonymousId);
-        return Login(context, data, profiles.FindIdentity(AnonymousKind, key)?.ProfileId, AnonymousKind, key, () => "");
+        return Login(context, data, profiles.FindIdentity(AnonymousKind, key), AnonymousKind, key, () => "");
     }
 
     private JsonObject External(CallContext context, Args data)
@@ -35,21 +35,24 @@ internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions
         var found = profiles.FindIdentity(kind, externalId);
         if (found is { } known && !Credentials.Matches(token, known.SecretHash))
             throw new CallError(403, ReasonCodes.CredentialsRefused, "the token does not match this account");
-        return Login(context, data, found?.ProfileId, kind, externalId, () => Credentials.HashSecret(token));
+        return Login(context, data, found, kind, externalId, () => Credentials.HashSecret(token));
     }
 
-    private JsonObject Login(CallContext context, Args data, string? foundProfile, string kind, string externalId, Func<string> secretHash)
+    private JsonObject Login(CallContext context, Args data, Identity? found, string kind, string externalId, Func<string> secretHash)
     {
         var claimed = data.OptionalString("profileId") ?? "";
         var forceCreate = data.Bool("forceCreate", true);
         var country = data.OptionalString("countryCode", 8);
         var newUser = false;
         string profileId;
-        if (foundProfile is not null)
+        string storedCountry = "", playerName = "";
+        if (found is not null)
         {
-            if (claimed.Length > 0 && claimed != foundProfile)
+            if (claimed.Length > 0 && claimed != found.ProfileId)
                 throw new CallError(403, ReasonCodes.CredentialsRefused, "these credentials belong to another profile");
-            profileId = foundProfile;
+            profileId = found.ProfileId;
+            storedCountry = found.CountryCode;
+            playerName = found.PlayerName;
         }
         else
         {
@@ -57,26 +60,32 @@ internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions
             if (claimed.Length > 0) throw new CallError(403, ReasonCodes.CredentialsRefused, "these credentials do not belong to this profile");
             if (!forceCreate) throw new CallError(404, ReasonCodes.NoProfile, "no profile for these credentials");
             profileId = Guid.NewGuid().ToString();
-            profiles.Create(profileId, country ?? "", context.NowMs);
+            storedCountry = country ?? "";
+            profiles.Create(profileId, storedCountry, context.NowMs);
             profiles.AddIdentity(kind, externalId, profileId, secretHash());
             newUser = true;
         }
-        if (!string.IsNullOrEmpty(country)) profiles.SetCountry(profileId, country);
+        // A country the profile already has is not written again: the write would put the profile's page in the log
+        // at every login for nothing.
+        if (!string.IsNullOrEmpty(country) && country != storedCountry)
+        {
+            profiles.SetCountry(profileId, country);
+            storedCountry = country;
+        }
         // Sessions long past their idle time can't be used or replayed any more; each login sweeps them out.
         sessions.Prune(context.NowMs - 2 * (long)sessionIdle.TotalMilliseconds);
         var sessionId = Credentials.NewSessionId();
         sessions.Open(sessionId, profileId, context.NowMs);
         context.SessionId = sessionId;
         context.ProfileId = profileId;
-        var profile = profiles.Find(profileId)!;
         return new JsonObject
         {
             ["id"] = profileId,
             ["profileId"] = profileId,
             ["sessionId"] = sessionId,
             ["server_time"] = context.NowMs,
-            ["countryCode"] = profile.CountryCode,
-            ["playerName"] = profile.PlayerName,
+            ["countryCode"] = storedCountry,
+            ["playerName"] = playerName,
             ["newUser"] = newUser,
         };
     }

@@ -7,8 +7,8 @@ internal interface IProfileStore
 
     Profile? Find(string profileId);
 
-    /// <summary>The profile an identity of this kind leads to, with the salted hash of its secret ("" for anonymous ids).</summary>
-    (string ProfileId, string SecretHash)? FindIdentity(string kind, string externalId);
+    /// <summary>The profile an identity of this kind leads to, with the salted hash of its secret and the profile's country and name.</summary>
+    Identity? FindIdentity(string kind, string externalId);
 
     void AddIdentity(string kind, string externalId, string profileId, string secretHash);
 

@@ -13,12 +13,14 @@ internal sealed class SqliteProfileStore(Database db) : IProfileStore
     public Profile? Find(string profileId) =>
         db.Query($"SELECT {Columns} FROM profiles WHERE profile_id = $p", Read, ("$p", profileId)).FirstOrDefault();
 
-    public (string ProfileId, string SecretHash)? FindIdentity(string kind, string externalId)
-    {
-        var rows = db.Query("SELECT profile_id, secret_hash FROM identities WHERE kind = $k AND external_id = $e",
-            r => (r.GetString(0), r.GetString(1)), ("$k", kind), ("$e", externalId));
-        return rows.Count == 0 ? null : rows[0];
-    }
+    // The profile's country and name come in the same look-up: a login answers with them, and reading the whole
+    // profile again for them (its attributes and summary too) was a second query on the writer's thread.
+    public Identity? FindIdentity(string kind, string externalId) => db.QueryFirst(
+        """
+        SELECT i.profile_id, i.secret_hash, p.country_code, p.player_name
+        FROM identities i JOIN profiles p ON p.profile_id = i.profile_id WHERE i.kind = $k AND i.external_id = $e
+        """,
+        static r => new Identity(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3)), ("$k", kind), ("$e", externalId));
 
     public void AddIdentity(string kind, string externalId, string profileId, string secretHash) => db.Execute(
         "INSERT INTO identities(kind, external_id, profile_id, secret_hash) VALUES ($k, $e, $p, $h)",

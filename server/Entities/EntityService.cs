@@ -44,7 +44,7 @@ internal sealed class EntityService(IEntityStore entities, ILogger? log = null) 
         if (body.Length > MaxDataBytes) throw CallError.BadField("data", $"is larger than {MaxDataBytes} bytes");
         var aclOther = data.OptionalObject("acl") is { } acl ? new Args(acl).Int("other", 0, 0, 1) : 0;
         var expiresAt = TimeToLive(data) is { } ttl ? context.NowMs + ttl : (long?)null;
-        var existing = entities.ReadSingleton(context.Caller, type, context.NowMs);
+        var existing = entities.SingletonVersion(context.Caller, type, context.NowMs);
         if ((existing?.Version ?? 0) != quoted)
             throw new CallError(409, ReasonCodes.EntityVersionMismatch, $"the entity is at version {existing?.Version ?? 0}, not {quoted}");
         if (existing is null)
@@ -53,8 +53,9 @@ internal sealed class EntityService(IEntityStore entities, ILogger? log = null) 
             entities.Insert(created, singleton: true);
             return new JsonObject { ["entityId"] = created.EntityId, ["version"] = 1 };
         }
-        entities.Update(existing.EntityId, existing.Version + 1, body, aclOther, context.NowMs, expiresAt);
-        return new JsonObject { ["entityId"] = existing.EntityId, ["version"] = existing.Version + 1 };
+        var (entityId, version) = existing.Value;
+        entities.Update(entityId, version + 1, body, aclOther, context.NowMs, expiresAt);
+        return new JsonObject { ["entityId"] = entityId, ["version"] = version + 1 };
     }
 
     private static long? TimeToLive(Args data)

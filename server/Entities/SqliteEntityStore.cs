@@ -17,6 +17,20 @@ internal sealed class SqliteEntityStore(Database db) : IEntityStore
         return null;
     }
 
+    // A save replaces a data of up to half a megabyte; reading the old one out only to learn its version copied it
+    // from the database and decoded it into a string on the writer's thread for nothing.
+    public (string EntityId, int Version)? SingletonVersion(string ownerId, string entityType, long now)
+    {
+        var found = db.QueryFirst("SELECT entity_id, version, expires_at FROM entities WHERE owner_id = $o AND entity_type = $t AND singleton = 1",
+            static r => (Id: r.GetString(0), Version: r.GetInt32(1), ExpiresAt: r.IsDBNull(2) ? (long?)null : r.GetInt64(2)),
+            ("$o", ownerId), ("$t", entityType));
+        if (found.Id is null) return null;
+        if (found.ExpiresAt is not { } expires || expires > now) return (found.Id, found.Version);
+        // Gone by its time to live: this write starts it afresh.
+        Delete(found.Id);
+        return null;
+    }
+
     public void Insert(Entity e, bool singleton) => db.Execute(
         $"INSERT INTO entities({Columns}, singleton) VALUES ($id, $o, $t, $v, $a, $d, $c, $u, $x, $s)",
         ("$id", e.EntityId), ("$o", e.OwnerId), ("$t", e.EntityType), ("$v", e.Version), ("$a", e.AclOther), ("$d", e.Data),

@@ -10,10 +10,11 @@ internal interface ILeaderboardStore
 
     ScoreRow? Score(string leaderboardId, int version, string ownerId);
 
-    /// <summary>The owner's score and when its row was made, without the public face a page shows: what a post decides by.</summary>
-    (long Score, long CreatedAt)? Standing(string leaderboardId, int version, string ownerId);
+    /// <summary>The owner's score alone, without the public face a page shows: what a post decides by.</summary>
+    long? Standing(string leaderboardId, int version, string ownerId);
 
-    void SetScore(string leaderboardId, int version, string ownerId, long score, string? data, long createdAt, long updatedAt);
+    /// <summary>Writes the owner's score; a row that exists keeps the time it was made.</summary>
+    void SetScore(string leaderboardId, int version, string ownerId, long score, string? data, long now);
 
     int RemoveScore(string leaderboardId, int version, string ownerId);
 

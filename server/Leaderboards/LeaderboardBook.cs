@@ -76,13 +76,13 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
         long next;
         switch (board.Kind)
         {
-            case LeaderboardKind.HIGH_VALUE when standing is { } high && score <= high.Score:
-            case LeaderboardKind.LOW_VALUE when standing is { } low && score >= low.Score:
+            case LeaderboardKind.HIGH_VALUE when standing is { } high && score <= high:
+            case LeaderboardKind.LOW_VALUE when standing is { } low && score >= low:
                 return;
             case LeaderboardKind.CUMULATIVE when standing is { } sum:
                 try
                 {
-                    next = checked(sum.Score + score);
+                    next = checked(sum + score);
                 }
                 catch (OverflowException)
                 {
@@ -93,7 +93,7 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
                 next = score;
                 break;
         }
-        store.SetScore(board.LeaderboardId, version, ownerId, next, dataText, standing?.CreatedAt ?? now, now);
+        store.SetScore(board.LeaderboardId, version, ownerId, next, dataText, now);
     }
 
     public JsonObject Page(string leaderboardId, int askedVersion, SortOrder order, int start, int end, long now, bool forGroups)

@@ -26,16 +26,18 @@ internal sealed class SqliteLeaderboardStore(Database db) : ILeaderboardStore
         RowSelect + " WHERE s.leaderboard_id = $l AND s.version = $v AND s.owner_id = $o", Read,
         ("$l", leaderboardId), ("$v", version), ("$o", ownerId)).FirstOrDefault();
 
-    public (long Score, long CreatedAt)? Standing(string leaderboardId, int version, string ownerId) => db.QueryFirst(
-        "SELECT score, created_at FROM scores WHERE leaderboard_id = $l AND version = $v AND owner_id = $o",
-        static r => ((long Score, long CreatedAt)?)(r.GetInt64(0), r.GetInt64(1)), ("$l", leaderboardId), ("$v", version), ("$o", ownerId));
+    // One column, so it runs as the writer's bound statement rather than through a reader: a post makes this look-up
+    // on the one thread every packet queues for.
+    public long? Standing(string leaderboardId, int version, string ownerId) => db.Scalar(
+        "SELECT score FROM scores WHERE leaderboard_id = $l AND version = $v AND owner_id = $o",
+        ("$l", leaderboardId), ("$v", version), ("$o", ownerId)) is { } score ? Convert.ToInt64(score) : null;
 
-    public void SetScore(string leaderboardId, int version, string ownerId, long score, string? data, long createdAt, long updatedAt) => db.Execute(
+    public void SetScore(string leaderboardId, int version, string ownerId, long score, string? data, long now) => db.Execute(
         """
         INSERT INTO scores(leaderboard_id, version, owner_id, score, data, created_at, updated_at) VALUES ($l, $v, $o, $s, $d, $c, $u)
         ON CONFLICT(leaderboard_id, version, owner_id) DO UPDATE SET score = excluded.score, data = excluded.data, updated_at = excluded.updated_at
         """,
-        ("$l", leaderboardId), ("$v", version), ("$o", ownerId), ("$s", score), ("$d", data), ("$c", createdAt), ("$u", updatedAt));
+        ("$l", leaderboardId), ("$v", version), ("$o", ownerId), ("$s", score), ("$d", data), ("$c", now), ("$u", now));
 
     public int RemoveScore(string leaderboardId, int version, string ownerId)
     {

@@ -38,4 +38,32 @@ public sealed class AuthTests : ServerTest
         Assert.Equal("rave-77", (string?)identities["identities"]!["RaveAuth"]);
         Assert.Equal(0, await Server.CountAsync("SELECT COUNT(*) FROM identities WHERE secret_hash LIKE '%token-a%' OR external_id = 'player-one-device'"));
     }
+
+    [Fact]
+    public async Task a_login_answers_with_the_profiles_stored_name_and_country_unless_it_brings_a_country_of_its_own()
+    {
+        Data(await Player.CallAsync("BrainCloudPlayerState", "UpdateName", new JsonObject { ["playerName"] = "Chef Ada" }));
+        JsonObject Login(string device, string profileId, string? country)
+        {
+            var data = new JsonObject { ["anonymousId"] = device, ["profileId"] = profileId, ["forceCreate"] = true };
+            if (country is not null) data["countryCode"] = country;
+            return data;
+        }
+
+        using var device = Server.CreateClient();
+        var plain = Data(await device.CallAsync("BrainCloudWrapper", "AuthenticateAnonymous", Login("player-one-device", Player.ProfileId, null)));
+        Assert.Equal(("Chef Ada", ""), ((string?)plain["playerName"], (string?)plain["countryCode"]));
+        var moved = Data(await device.CallAsync("BrainCloudWrapper", "AuthenticateAnonymous", Login("player-one-device", Player.ProfileId, "DE")));
+        Assert.Equal(("Chef Ada", "DE"), ((string?)moved["playerName"], (string?)moved["countryCode"]));
+        Assert.Equal("DE", await Server.QueryTextAsync($"SELECT country_code FROM profiles WHERE profile_id = '{Player.ProfileId}'"));
+        Data(await device.CallAsync("BrainCloudWrapper", "AuthenticateAnonymous", Login("player-one-device", Player.ProfileId, "DE")));
+        var again = Data(await device.CallAsync("BrainCloudWrapper", "AuthenticateAnonymous", Login("player-one-device", Player.ProfileId, "")));
+        Assert.Equal(("Chef Ada", "DE"), ((string?)again["playerName"], (string?)again["countryCode"]));
+
+        var fresh = Data(await device.CallAsync("BrainCloudWrapper", "AuthenticateAnonymous", Login("a-new-players-device", "", "FR")));
+        Assert.True((bool)fresh["newUser"]!);
+        Assert.Equal(("", "FR"), ((string?)fresh["playerName"], (string?)fresh["countryCode"]));
+        device.SessionId = (string)fresh["sessionId"]!;
+        Assert.Equal("FR", (string?)Data(await device.CallAsync("BrainCloudPlayerState", "ReadPlayerState"))["countryCode"]);
+    }
 }

@@ -27,6 +27,33 @@ public sealed class EntityTests : ServerTest
     }
 
     [Fact]
+    public async Task a_large_save_is_replaced_version_by_version_and_one_past_its_time_to_live_starts_again_at_the_first()
+    {
+        var large = new string('x', 400_000);
+        JsonObject Save(int version, string text, long? ttl = null)
+        {
+            var data = new JsonObject { ["entityType"] = "State", ["version"] = version, ["data"] = new JsonObject { ["text"] = text } };
+            if (ttl is { } ms) data["timeToLive"] = ms;
+            return data;
+        }
+
+        var first = Data(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", Save(0, large, ttl: 60_000)));
+        var second = Data(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", Save(1, large + "y", ttl: 60_000)));
+        Assert.Equal((string?)first["entityId"], (string?)second["entityId"]);
+        Assert.Equal(2, (int)second["version"]!);
+        AssertRefused(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", Save(1, "stale")), 409, 40344);
+        Assert.Equal(large.Length + 1, ((string)(await Server.ReadEntityAsync(Player.ProfileId, "State"))!["data"]!["text"]!).Length);
+
+        Server.AdvanceTime(TimeSpan.FromMinutes(2));
+        AssertRefused(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", Save(2, "after its time")), 409, 40344);
+        var afresh = Data(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", Save(0, "after its time")));
+        Assert.Equal(1, (int)afresh["version"]!);
+        Assert.NotEqual((string?)first["entityId"], (string?)afresh["entityId"]);
+        Assert.Equal(1, await Server.CountAsync("SELECT COUNT(*) FROM entities WHERE entity_type = 'State'"));
+        Assert.Equal("after its time", (string?)(await Server.ReadEntityAsync(Player.ProfileId, "State"))!["data"]!["text"]);
+    }
+
+    [Fact]
     public async Task one_profile_never_sees_or_changes_another_profiles_private_entities()
     {
         Data(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", Obj("""{"entityType":"State","version":0,"data":{"secret":1}}""")));

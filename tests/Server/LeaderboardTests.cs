@@ -94,6 +94,33 @@ public sealed class LeaderboardTests : ServerTest
         return page["leaderboard"]!.AsArray().Select(r => (long)r!["score"]!).ToList();
     }
 
+    [Theory]
+    [InlineData("CUMULATIVE", 7, 12, true)]
+    [InlineData("HIGH_VALUE", 7, 7, true)]
+    [InlineData("HIGH_VALUE", 3, 5, false)]
+    [InlineData("LOW_VALUE", 3, 3, true)]
+    public async Task a_later_post_keeps_the_rows_first_time_and_moves_its_last_only_when_it_changes_the_score(string kind, long second, long score,
+        bool changed)
+    {
+        JsonObject Post(long value) => new()
+        {
+            ["leaderboardId"] = "timed-" + kind, ["score"] = value, ["leaderboardType"] = kind, ["rotationType"] = "NEVER", ["rotationResetTime"] = 0,
+        };
+        async Task<JsonNode> Row() => Data(await Player.CallAsync(Service, "GetGlobalLeaderboardPage", Obj(
+            $$"""{"leaderboardId":"timed-{{kind}}","sortOrder":"HIGH_TO_LOW","startIndex":0,"endIndex":0}""")))["leaderboard"]![0]!;
+
+        Data(await Player.CallAsync(Service, "PostScoreToDynamicLeaderboardUTC", Post(5)));
+        var made = (long)(await Row())["createdAt"]!;
+        Server.AdvanceTime(TimeSpan.FromMinutes(3));
+        Data(await Player.CallAsync(Service, "PostScoreToDynamicLeaderboardUTC", Post(second)));
+
+        var row = await Row();
+        Assert.Equal(score, (long)row["score"]!);
+        Assert.Equal(made, (long)row["createdAt"]!);
+        if (changed) Assert.InRange((long)row["updatedAt"]!, made + 180_000, long.MaxValue);
+        else Assert.Equal(made, (long)row["updatedAt"]!);
+    }
+
     private static List<string> Rows(JsonObject board) =>
         board["leaderboard"]!.AsArray().Select(r => $"{r!["name"]}:{r["score"]}:{r["rank"]}").ToList();
 }

@@ -35,6 +35,9 @@ public sealed class ServicesClient : IDisposable
 
     public string ProfileId { get; private set; } = "";
 
+    /// <summary>Where packets go, under the server's address.</summary>
+    public string DispatcherPath { get; set; } = "dispatcherv2";
+
     /// <summary>The packet id the next packet carries; set it to resend an earlier one.</summary>
     public long NextPacketId
     {
@@ -86,7 +89,7 @@ public sealed class ServicesClient : IDisposable
     {
         var content = new ByteArrayContent(body);
         content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
-        var request = new HttpRequestMessage(HttpMethod.Post, "dispatcherv2") { Content = content };
+        var request = new HttpRequestMessage(HttpMethod.Post, DispatcherPath) { Content = content };
         request.Headers.Add("X-APPID", appId ?? AppId);
         if (sign) request.Headers.Add("X-SIG", Sign(body, Secret));
         using var timeout = new CancellationTokenSource(Timeout);
