@@ -34,6 +34,34 @@ public class NestedCanvasTests
         Assert.Equal(["red", "green", "blue"], Order());
     }
 
+    // A camera that sees only the interface layer draws its canvas's whole tree, whatever layers the children kept;
+    // a child canvas lifted out for its sorting is still part of that tree.
+    [Fact]
+    public void A_nested_canvas_with_its_own_sorting_is_drawn_by_the_camera_its_root_is_seen_by_whatever_its_own_layer()
+    {
+        using var s = new UITestScene();
+        var recorder = new RecordingBackend();
+        RenderSystem.Backend = recorder;
+        var camera = new GameObject("UICamera").AddComponent<Camera>();
+        camera.CullingMask = 1 << LayerMask.UI;
+        s.Canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        s.Canvas.WorldCamera = camera;
+        s.Canvas.GameObject.Layer = LayerMask.UI;
+        var nested = UITestScene.Rect("nested", s.Root, 0, 0, 100, 100).GameObject.AddComponent<Canvas>();
+        Assert.NotEqual(LayerMask.UI, nested.GameObject.Layer);
+        var image = UITestScene.Rect("lifted", nested.Transform, 0, 0, 50, 50).GameObject.AddComponent<Image>();
+        var t = Texture2D.Solid(Color.White); t.Name = "lifted";
+        image.Sprite = Sprite.FromTexture(t);
+
+        string[] Drawn() { s.Host.Step(); return recorder.Batches.Select(b => b.State.Texture?.Name ?? "").ToArray(); }
+        Assert.Contains("lifted", Drawn());
+        nested.OverrideSorting = true;
+        nested.SortingOrder = 10;
+        Assert.Contains("lifted", Drawn());
+        s.Canvas.GameObject.Layer = 0;
+        Assert.DoesNotContain("lifted", Drawn());
+    }
+
     [Fact]
     public void A_hit_test_reaches_every_sorted_nested_canvas_without_a_raycaster_however_deep_and_after_one_another()
     {

@@ -302,8 +302,8 @@ public static class RenderSystem
 
     private static bool TakesOther(Camera camera, IDrawEntry entry, in CameraView view) => entry.IsDrawable && entry.Space switch
     {
-        DrawEntrySpace.World => camera.SeesLayer(entry.GameObject.Layer) && entry.IsVisibleIn(view),
-        DrawEntrySpace.Camera => ReferenceEquals(entry.Camera, camera) && camera.SeesLayer(entry.GameObject.Layer),
+        DrawEntrySpace.World => camera.SeesLayer(entry.Layer) && entry.IsVisibleIn(view),
+        DrawEntrySpace.Camera => ReferenceEquals(entry.Camera, camera) && camera.SeesLayer(entry.Layer),
         _ => false,
     };
 

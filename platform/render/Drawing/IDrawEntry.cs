@@ -8,6 +8,8 @@ namespace KettleVane.Platform.Render;
 public interface IDrawEntry
 {
     GameObject GameObject { get; }
+    /// <summary>The layer cameras cull the entry by: its object's, unless the entry is part of a larger whole.</summary>
+    int Layer => GameObject.Layer;
     /// <summary>The engine object id; later-created entries draw later on a full tie.</summary>
     int InstanceId { get; }
     int SortingLayerID { get; }

@@ -118,6 +118,9 @@ public class Canvas : UIBehaviour, IDrawEntry
 
     Camera? IDrawEntry.Camera => RootCanvas._renderMode == RenderMode.ScreenSpaceCamera && IsAlive(RootCanvas.WorldCamera) ? RootCanvas.WorldCamera : null;
     int IDrawEntry.SortingOrder => EffectiveSortingOrder;
+    // Drawn inline, a nested canvas's graphics are seen wherever its root is; lifting it into an entry of its own for
+    // its sorting must not also hide it from that camera because its own object kept another layer.
+    int IDrawEntry.Layer => RootCanvas.GameObject.Layer;
     bool IDrawEntry.IsDrawable => IsActiveAndEnabled && (IsRootCanvas || _overrideSorting);
     bool IDrawEntry.IsVisibleIn(in CameraView view) => true;
     void IDrawEntry.Draw(DrawContext context) => CanvasDrawer.Draw(this, context);

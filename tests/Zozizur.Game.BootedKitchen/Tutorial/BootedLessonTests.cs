@@ -397,11 +397,13 @@ public sealed class BootedLessonTests : IDisposable
 
     // The room before a hard level points at its level button; the start window then lends its own character to say
     // why boosters and upgrades help, above the dim, and gives it back once the lesson is tapped away. The window
-    // sets itself up again when energy arrives or a booster is picked under the ring: the words stay beside it.
+    // sets itself up again when energy arrives or a booster is picked under the ring: the words stay beside it. With an
+    // upgrade to advise, the character's own advice must not take the lesson's place either.
     [Theory]
     [InlineData("nothing")]
     [InlineData("energy")]
     [InlineData("booster")]
+    [InlineData("upgrade advice")]
     public void the_hard_level_lesson_leads_from_the_level_button_to_the_start_window_whose_character_speaks_it(string meanwhile)
     {
         Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
@@ -417,7 +419,7 @@ public sealed class BootedLessonTests : IDisposable
         });
         Assert.True(PlayUntil(() => Lesson == ("HardLevel", 0), 60), ScriptedPlayer.Describe());
         // A player who has bought what the level recommends: the character has no upgrade advice of its own.
-        _game.Host.Invoke(() =>
+        if (meanwhile != "upgrade advice") _game.Host.Invoke(() =>
         {
             var upgrades = GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>()!;
             for (var round = 0; round < 50 && upgrades.CanShowUpgradeAttention(); round++)
@@ -447,6 +449,26 @@ public sealed class BootedLessonTests : IDisposable
                 button.Selected = !button.Selected;
             }
         });
+        // Drawn, not only set up: over the dim, beside its ring, the character and its words are on screen.
+        var drawn = new KettleVane.Platform.Render.RecordingBackend();
+        _game.Host.Invoke(() => KettleVane.Platform.Render.RenderSystem.Backend = drawn);
+        try
+        {
+            Assert.True(_game.StepUntil(() => drawn.FrameCount > 2, 10));
+            Assert.Equal(("HardLevel", 1), Lesson);
+            _game.Host.Invoke(() =>
+            {
+                var commands = drawn.Commands;
+                var dim = commands.FindIndex(c => c.StartsWith("draw hole_mask"));
+                Assert.True(dim >= 0, string.Join("\n", commands));
+                Assert.Contains(commands.Skip(dim), c => c.StartsWith("draw 1f9d1-200d-1f373"));
+                Assert.NotNull(words);
+                var firstWord = words.Split(' ')[0];
+                Assert.Contains(commands.Skip(dim), c => c.StartsWith("text '" + firstWord));
+            });
+        }
+        finally { _game.Host.Invoke(() => KettleVane.Platform.Render.RenderSystem.Backend = null); }
+
         Assert.True(PlayUntil(() =>
         {
             if (Lesson == ("HardLevel", 1))
@@ -461,6 +483,8 @@ public sealed class BootedLessonTests : IDisposable
         Assert.Empty(mute.Distinct());
         Assert.False(lent.IsViewActive);
         Assert.True(lent.Canvas.EffectiveSortingOrder < Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView.TutorialSortingOrder);
+        // Given back, the character no longer tells the player to tap on.
+        Assert.False(character.BubbleRoot!.ActiveInHierarchy && label.Text == words, $"the bubble still says \"{label.Text}\"");
         Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
     }
 

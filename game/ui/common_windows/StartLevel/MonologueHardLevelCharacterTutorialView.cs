@@ -13,7 +13,8 @@ namespace Zozizur.Tutorial.Custom;
 /// </summary>
 public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
 {
-    public const int TutorialSortingOrder = 11000;
+    // One above the lesson's own canvas: at the same order the dim and the character tie, and the dim may win.
+    public const int TutorialSortingOrder = Zozizur.Tutorial.View.TutorialViewTemplate.SortingOrder + 1;
 
     public MonologueHardLevelCharacter? Character;
     public Canvas? Canvas;
@@ -59,6 +60,8 @@ public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
         {
             character.Text = _text;
             character.IsLentToLesson = false;
+            // Its bubble still holds the lesson's "tap to go on": the character says its own advice again, or nothing.
+            character.UpdateView();
         }
         _text = null;
         if (Canvas is { } canvas && IsAlive(canvas))
