@@ -18,6 +18,8 @@ public sealed class WindowCanvas : Behaviour
 {
     public const string ObjectName = "[UICanvas]";
     public const string SortingLayer = "UI/Front";
+    /// <summary>The lessons' overlay, above every window on <see cref="SortingLayer"/>.</summary>
+    public const int LessonSortingOrder = 11000;
     private static readonly Vector2 ReferenceResolution = new(2731f, 1536f);
 
     private Canvas? _scaledCanvas;

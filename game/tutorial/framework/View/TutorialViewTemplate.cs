@@ -16,7 +16,7 @@ namespace Zozizur.Tutorial.View;
 public static class TutorialViewTemplate
 {
     public const string Bundle = "tutorials";
-    public const int SortingOrder = 11000;
+    public const int SortingOrder = WindowCanvas.LessonSortingOrder;
 
     /// <summary>The size of a hole of scale 1 in reference units: the mask's clear disc on a 1536-high screen.</summary>
     public const float HoleSize = 0.19f * 1536f;

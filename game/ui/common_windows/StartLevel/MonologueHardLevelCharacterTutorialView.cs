@@ -1,6 +1,7 @@
 #nullable enable
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
+using Zozizur.Windows;
 using Zozizur.Windows.Common;
 using Zozizur.Utils.PlintharWrapper;
 
@@ -13,8 +14,8 @@ namespace Zozizur.Tutorial.Custom;
 /// </summary>
 public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
 {
-    // One above the lesson's own canvas: at the same order the dim and the character tie, and the dim may win.
-    public const int TutorialSortingOrder = Zozizur.Tutorial.View.TutorialViewTemplate.SortingOrder + 1;
+    // One above the lessons' overlay: at the same order the dim and the character tie, and the dim may win.
+    public const int TutorialSortingOrder = WindowCanvas.LessonSortingOrder + 1;
 
     public MonologueHardLevelCharacter? Character;
     public Canvas? Canvas;
