@@ -134,6 +134,29 @@ public sealed class ShippedLessonsTests
         Assert.Contains(tap, text, StringComparison.OrdinalIgnoreCase);
     }
 
+    // These boxes wait for a tap anywhere (their handlers move on only on a screen tap): a box that doesn't say so
+    // leaves a reading player waiting for it to go on by itself, as its neighbours that say "Tap to go on." never do.
+    private static readonly string[] TapToGoOnSteps =
+    [
+        "Tutorials.GoodMorning.BurnLimit.Step_0", "Tutorials.GoodMorning.TrashLimit.Step_0",
+        "Tutorials.GoodMorning.VisitorLimit.Step_0", "Tutorials.GoodMorning.TimerLevel.Step_0",
+        "Tutorials.GoodMorning.LikeLevel.Step_0", "Tutorials.GoodMorning.FirstUpgrade.Step_5",
+        "Tutorials.GoodMorning.NoOvercook.Step_0", "Tutorials.GoodMorning.DoubleIncome.Step_0",
+        "Tutorials.GoodMorning.InstantCooking.Step_0", "Tutorials.Common.LevelLost.Step_0",
+    ];
+
+    [Theory]
+    [InlineData("English", "Tap to go on.")]
+    [InlineData("French", "Touche pour continuer.")]
+    [InlineData("German", "Tippe, um weiterzumachen.")]
+    [InlineData("Spanish", "Toca para seguir.")]
+    public void a_lesson_box_that_waits_for_a_tap_says_to_tap(string language, string goOn)
+    {
+        var texts = ContentLoader.Create().GetEmbedded<LocaleConfig>(language)!.Translations;
+        var silent = TapToGoOnSteps.Where(key => !texts[key].EndsWith(goOn, StringComparison.Ordinal)).ToList();
+        Assert.True(silent.Count == 0, $"{language}: no \"{goOn}\" in {string.Join(", ", silent)}");
+    }
+
     // A lesson that sends the player to a button calls it by the words on it: "the level button" and "confirm" sent
     // players looking for a button that reads neither, beside one that reads "Play" or "Accept".
     [Theory]
