@@ -13,9 +13,9 @@ namespace KettleVane.Server.Host;
 /// returns, so a killed process loses nothing it acknowledged; only a power cut can take the last commits, which
 /// full sync would cost an fsync per commit to prevent.
 /// The write-ahead log is kept bounded: a passive checkpoint beside the writer folds most of it back, and past
-/// <see cref="LogFoldBytes"/> the writer itself folds the rest in and truncates the log between two batches (a steady
-/// stream of commits never lets a passive checkpoint reach the log's end, and SQLite starts the log over only once
-/// one has).
+/// <see cref="LogFoldBytes"/> the writer itself folds the rest in and truncates the log, once it has been idle a while
+/// or, past <see cref="LogFoldBytesWhenBusy"/>, between two batches (a steady stream of commits never lets a passive
+/// checkpoint reach the log's end, and SQLite starts the log over only once one has).
 /// Lifecycle: <see cref="Open"/> starts the writer and migrates the schema; <see cref="RunAsync{T}"/> any number of
 /// times; <see cref="Dispose"/> once, which runs what is queued, stops the writer and closes the connection.
 /// A reader (<see cref="OpenReader"/>) has no writer: its connection is read-only, and <see cref="Read{T}"/> runs a
