@@ -130,6 +130,10 @@ public sealed class DatabaseTests : IDisposable
     [Fact]
     public async Task a_packet_run_where_it_arrives_is_committed_before_it_returns_and_never_beside_a_batch()
     {
+        // The set-up's last packet was answered before its writer let go of the connection (the answers go first): on a
+        // loaded machine the writer may still hold it, so the test waits until an empty run finds it idle.
+        var idleBy = DateTime.UtcNow + Guard;
+        while (!_db.RunHereWhenIdleAsync(() => 0).IsCompleted && DateTime.UtcNow < idleBy) await Task.Delay(5);
         var here = _db.RunHereWhenIdleAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (1)"));
         Assert.True(here.IsCompletedSuccessfully);
         var refused = _db.RunHereWhenIdleAsync<int>(() =>
