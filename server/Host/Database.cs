@@ -580,6 +580,16 @@ internal sealed class Database : IDisposable
         return reader.Read() ? read(reader) : default;
     }
 
+    /// <summary>The first row the text reads, or the default when it reads none: on the writer through its bound
+    /// statement (the general reader looked every parameter up by name and made a reader object on each run, on the one
+    /// thread every packet queues for), elsewhere through the general reader.</summary>
+    public T? ReadFirst<T>(string sql, Func<Row, T> read, params (string Name, object? Value)[] parameters)
+    {
+        if (Bound(sql, parameters) is { } bound) return bound.First(_stopWaiting, read);
+        using var reader = Command(sql, parameters).ExecuteReader();
+        return reader.Read() ? read(new Row(reader)) : default;
+    }
+
     /// <summary>Folds the write-ahead log into the database file and truncates it, so that the file alone holds every
     /// commit (a copy of it is whole, and no log is left beside it); false when a reader or writer elsewhere kept it
     /// from finishing, which leaves the log as it was, replayed by the next open. Never waits for that other.</summary>
