@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -112,7 +113,61 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
     }
 
     // Built once the batch is stored, off the database's writer: only the users it was told to name depend on the rows.
+    // Written straight out rather than through a tree of nodes (a node per event and per reason, then the tree
+    // walked again to write it), with the serializer's own escaping, so the bytes are those the tree gave. A batch
+    // that gives an event id twice answers it once, as the table did: its later result in its first place.
     private static byte[] Reply(ReceivedBatch batch, List<(string Session, string User)> toldUsers)
+    {
+        if (!EachIdOnce(batch)) return ReplyGivingIdsOnce(batch, toldUsers);
+        var buffer = new ArrayBufferWriter<byte>(64 + 48 * (batch.Events.Count + batch.Invalid.Count));
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            if (toldUsers.Count == 0) json.WriteNull("UserIds");
+            else
+            {
+                // Each session is told once: the batch's events are taken session by session.
+                json.WriteStartObject("UserIds");
+                foreach (var (session, user) in toldUsers) json.WriteString(session, user);
+                json.WriteEndObject();
+            }
+            json.WriteStartObject("Results");
+            foreach (var e in batch.Events)
+            {
+                json.WriteStartObject(e.Id);
+                json.WriteBoolean("Success", true);
+                json.WriteEndObject();
+            }
+            foreach (var (id, why) in batch.Invalid)
+            {
+                json.WriteStartObject(id);
+                json.WriteBoolean("Success", false);
+                json.WriteStartArray("ValidationErrors");
+                foreach (var w in why)
+                {
+                    json.WriteStartObject();
+                    json.WriteString("Message", w);
+                    json.WriteEndObject();
+                }
+                json.WriteEndArray();
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private static bool EachIdOnce(ReceivedBatch batch)
+    {
+        if (batch.Events.Count + batch.Invalid.Count < 2) return true;
+        var seen = new HashSet<string>(batch.Invalid.Keys, StringComparer.Ordinal);
+        foreach (var e in batch.Events)
+            if (!seen.Add(e.Id)) return false;
+        return true;
+    }
+
+    private static byte[] ReplyGivingIdsOnce(ReceivedBatch batch, List<(string Session, string User)> toldUsers)
     {
         var userIds = new JsonObject();
         foreach (var (session, user) in toldUsers) userIds[session] = user;

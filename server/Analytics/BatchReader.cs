@@ -51,31 +51,59 @@ internal static partial class BatchReader
 
     private static ReceivedEvent? ReadEvent(JsonElement e, string id, List<string> why, PropertiesWriter scratch)
     {
-        var name = Text(Member(e, "EventName"));
+        // One walk over the event's members picks out the ones read: looking each up by name scanned the whole event
+        // once per member, and a batch's events were most of its reading time. The document refuses a member given
+        // twice, so each is met at most once; a JSON null reads as missing, as the look-up did.
+        EventMembers m = default;
+        foreach (var member in e.EnumerateObject())
+        {
+            var value = member.Value;
+            if (value.ValueKind == JsonValueKind.Null) continue;
+            if (member.NameEquals("EventName"u8)) m.Name = value;
+            else if (member.NameEquals("SessionId"u8)) m.Session = value;
+            else if (member.NameEquals("UserId"u8)) m.User = value;
+            else if (member.NameEquals("IsUserIdDirty"u8)) m.Dirty = value;
+            else if (member.NameEquals("ClientEventTime"u8)) m.EventTime = value;
+            else if (member.NameEquals("ClientUploadTime"u8)) m.UploadTime = value;
+            else if (member.NameEquals("EventProperties"u8)) m.EventProperties = value;
+            else if (member.NameEquals("UserProperties"u8)) m.UserProperties = value;
+        }
+        var name = Text(m.Name);
         if (string.IsNullOrEmpty(name) || name.Length > MaxNameLength || !NamePattern().IsMatch(name)) why.Add("EventName is missing or not a plain name");
-        if (!Guid.TryParse(Text(Member(e, "SessionId")), out var session)) why.Add("SessionId must be a GUID");
+        if (!Guid.TryParse(Text(m.Session), out var session)) why.Add("SessionId must be a GUID");
         // A null user id is the same as none.
-        var userGiven = Member(e, "UserId") is not null;
+        var userGiven = m.User is not null;
         Guid user = default;
-        if (userGiven && !Guid.TryParse(Text(Member(e, "UserId")), out user)) why.Add("UserId must be a GUID or null");
-        var dirty = Member(e, "IsUserIdDirty") is { ValueKind: JsonValueKind.True };
-        var eventTime = Time(Member(e, "ClientEventTime"), "ClientEventTime", why);
-        var uploadTime = Time(Member(e, "ClientUploadTime"), "ClientUploadTime", why);
-        var eventProperties = Properties(Member(e, "EventProperties"), "EventProperties", why, scratch, keep: false);
-        var userProperties = Properties(Member(e, "UserProperties"), "UserProperties", why, scratch, keep: true);
+        if (userGiven && !Guid.TryParse(Text(m.User), out user)) why.Add("UserId must be a GUID or null");
+        var dirty = m.Dirty is { ValueKind: JsonValueKind.True };
+        var eventTime = Time(m.EventTime, "ClientEventTime", why);
+        var uploadTime = Time(m.UploadTime, "ClientUploadTime", why);
+        var eventProperties = Properties(m.EventProperties, "EventProperties", why, scratch, keep: false);
+        var userProperties = Properties(m.UserProperties, "UserProperties", why, scratch, keep: true);
         if (why.Count > 0) return null;
         return new ReceivedEvent(id, name!, session.ToString("D"), userGiven ? user.ToString("D") : null, dirty, eventTime!, uploadTime!,
             eventProperties!.Value.Text, userProperties!.Value.Table!, userProperties.Value.Text);
     }
 
+    /// <summary>The members of an event that are read, each none when missing or JSON null.</summary>
+    private struct EventMembers
+    {
+        public JsonElement? Name, Session, User, Dirty, EventTime, UploadTime, EventProperties, UserProperties;
+    }
+
     private static string? Time(JsonElement? node, string field, List<string> why)
     {
-        if (Text(node) is { } text && DateTimeOffset.TryParse(text, System.Globalization.CultureInfo.InvariantCulture,
-                System.Globalization.DateTimeStyles.None, out var time))
+        if (Text(node) is { } text && ParseTime(text, out var time))
             return time.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture);
         why.Add(field + " must be a date-time");
         return null;
     }
+
+    // A client writes its times in the round-trip form, which the exact parse reads at a fraction of the general
+    // parser's cost and to the same instant; any other form the general parser takes is still taken.
+    private static bool ParseTime(string text, out DateTimeOffset time) =>
+        DateTimeOffset.TryParseExact(text, "O", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out time)
+        || DateTimeOffset.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out time);
 
     private static readonly Dictionary<string, string?> NoProperties = new();
 

@@ -9,8 +9,8 @@ internal sealed class SqliteEntityStore(Database db) : IEntityStore
 
     public Entity? ReadSingleton(string ownerId, string entityType, long now)
     {
-        var found = db.Query($"SELECT {Columns} FROM entities WHERE owner_id = $o AND entity_type = $t AND singleton = 1", Read,
-            ("$o", ownerId), ("$t", entityType)).FirstOrDefault();
+        var found = db.ReadFirst($"SELECT {Columns} FROM entities WHERE owner_id = $o AND entity_type = $t AND singleton = 1", Read,
+            ("$o", ownerId), ("$t", entityType));
         if (found is null || found.ExpiresAt is not { } expires || expires > now) return found;
         // Gone by its time to live: a later write starts it afresh.
         Delete(found.EntityId);
@@ -48,6 +48,9 @@ internal sealed class SqliteEntityStore(Database db) : IEntityStore
 
     public void DeleteOwnedBy(string ownerId) => db.Execute("DELETE FROM entities WHERE owner_id = $o", ("$o", ownerId));
 
-    private static Entity Read(SqliteDataReader r) => new(r.GetString(0), r.GetString(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4),
+    // A save reads its singleton on the writer, through the prepared statement; a page's rows come through the general reader.
+    private static Entity Read(SqliteDataReader r) => Read(new Row(r));
+
+    private static Entity Read(Row r) => new(r.GetString(0), r.GetString(1), r.GetString(2), checked((int)r.GetInt64(3)), checked((int)r.GetInt64(4)),
         r.GetString(5), r.GetInt64(6), r.GetInt64(7), r.IsDBNull(8) ? null : r.GetInt64(8));
 }

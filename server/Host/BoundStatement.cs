@@ -160,6 +160,22 @@ internal sealed class BoundStatement : IDisposable
         }
     }
 
+    /// <summary>The first row read through <paramref name="read"/>; the default when there is none.</summary>
+    public T? First<T>(Func<bool> stopping, Func<Row, T> read)
+    {
+        try
+        {
+            var rc = Step(stopping);
+            if (rc == raw.SQLITE_DONE) return default;
+            if (rc != raw.SQLITE_ROW) SqliteException.ThrowExceptionForRC(rc, _db);
+            return read(new Row(_statement));
+        }
+        finally
+        {
+            Clear();
+        }
+    }
+
     private int Step(Func<bool> stopping)
     {
         var rc = raw.sqlite3_step(_statement);

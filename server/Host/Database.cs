@@ -13,9 +13,9 @@ namespace KettleVane.Server.Host;
 /// returns, so a killed process loses nothing it acknowledged; only a power cut can take the last commits, which
 /// full sync would cost an fsync per commit to prevent.
 /// The write-ahead log is kept bounded: a passive checkpoint beside the writer folds most of it back, and past
-/// <see cref="LogFoldBytes"/> the writer itself folds the rest in and truncates the log between two batches (a steady
-/// stream of commits never lets a passive checkpoint reach the log's end, and SQLite starts the log over only once
-/// one has).
+/// <see cref="LogFoldBytes"/> the writer itself folds the rest in and truncates the log, once it has been idle a while
+/// or, past <see cref="LogFoldBytesWhenBusy"/>, between two batches (a steady stream of commits never lets a passive
+/// checkpoint reach the log's end, and SQLite starts the log over only once one has).
 /// Lifecycle: <see cref="Open"/> starts the writer and migrates the schema; <see cref="RunAsync{T}"/> any number of
 /// times; <see cref="Dispose"/> once, which runs what is queued, stops the writer and closes the connection.
 /// A reader (<see cref="OpenReader"/>) has no writer: its connection is read-only, and <see cref="Read{T}"/> runs a
@@ -28,8 +28,16 @@ internal sealed class Database : IDisposable
     /// <summary>The page size a new database file is made with.</summary>
     internal const int PageBytes = 1024;
 
-    /// <summary>The size past which the writer folds the write-ahead log in and truncates it between two batches.</summary>
+    /// <summary>The size past which the writer folds the write-ahead log in and truncates it, once it has been idle a
+    /// while (<see cref="IdleFoldMs"/>).</summary>
     internal const long LogFoldBytes = 16L << 20;
+
+    /// <summary>The size past which the writer folds the log in between two batches, however busy it is.</summary>
+    internal const long LogFoldBytesWhenBusy = 24L << 20;
+
+    // How long the writer must have had nothing to do before it folds a log past LogFoldBytes: the fold waits for a
+    // flush of the database file, tens of milliseconds on a busy disk, and every packet that came meanwhile waited too.
+    internal const int IdleFoldMs = 50;
 
     // A fold that a reader elsewhere (a backup, another process) kept from finishing is tried again this much later,
     // so the writer does not redo a checkpoint after every batch while the reader stays. (The passive checkpoints
@@ -46,6 +54,8 @@ internal sealed class Database : IDisposable
     private long _nextFoldAt;
     private int? _foldAfterPass;
     private int _foldPassesLeft;
+    // The log is past LogFoldBytes and not yet folded; set and cleared by whichever thread holds the connection.
+    private bool _foldPending;
     private const int PassesBeforeFold = 2;
     private int _stopWaitingFlag;
     private SqliteCommand? _running;
@@ -189,16 +199,30 @@ internal sealed class Database : IDisposable
         while (true)
         {
             batch.Clear();
+            var foldNow = false;
             lock (_queueGate)
             {
                 // A batch running on a caller's thread holds the connection until it has committed.
                 while (_queue.Count == 0 || _busy)
                 {
                     if (_stopping && _queue.Count == 0) return;
+                    if (_foldPending && !_busy)
+                    {
+                        // Woken (by work or by nothing), the wait starts over; a whole wait without any folds the log.
+                        if (Monitor.Wait(_queueGate, IdleFoldMs) || _queue.Count > 0 || _busy || _stopping) continue;
+                        foldNow = true;
+                        break;
+                    }
                     Monitor.Wait(_queueGate);
                 }
-                while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next)) batch.Add(next);
+                if (!foldNow)
+                    while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next)) batch.Add(next);
                 _busy = true;
+            }
+            if (foldNow)
+            {
+                FoldWhileIdle();
+                continue;
             }
             // Each packet's task completes straight from here once the commit has returned. Its continuation runs on
             // the pool (the tasks run them asynchronously), so the writer only hands each answer over and goes on to
@@ -215,7 +239,7 @@ internal sealed class Database : IDisposable
         {
             var broken = Commit(batch);
             Acknowledge(batch, broken);
-            FoldLogIfLarge();
+            FoldLogIfLarge(idle: false);
         }
         finally
         {
@@ -228,9 +252,26 @@ internal sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Past <see cref="LogFoldBytes"/>, folds the log into the file and truncates it; the answers of the batch
+    private void FoldWhileIdle()
+    {
+        try
+        {
+            FoldLogIfLarge(idle: true);
+        }
+        finally
+        {
+            lock (_queueGate)
+            {
+                _busy = false;
+                Monitor.PulseAll(_queueGate);
+            }
+        }
+    }
+
+    /// <summary>Past <see cref="LogFoldBytes"/>, folds the log into the file and truncates it: once the writer has been
+    /// idle a while, or between two batches once past <see cref="LogFoldBytesWhenBusy"/>; the answers of the batch
     /// just committed are already on their way.</summary>
-    private void FoldLogIfLarge()
+    private void FoldLogIfLarge(bool idle)
     {
         if (StopWaiting || Environment.TickCount64 < _nextFoldAt) return;
         long length;
@@ -242,7 +283,14 @@ internal sealed class Database : IDisposable
         {
             return;
         }
-        if (length < LogFoldBytes) return;
+        if (length < LogFoldBytes)
+        {
+            // Folded meanwhile (or never this large): nothing waits for an idle moment.
+            _foldPending = false;
+            return;
+        }
+        _foldPending = true;
+        var due = idle || length >= LogFoldBytesWhenBusy;
         try
         {
             if (_checkpointer is { } beside)
@@ -258,9 +306,11 @@ internal sealed class Database : IDisposable
                     return;
                 }
                 if (beside.PassesFinished <= after) return;
-                // Each pass leaves the commits made while it ran; the next, shorter one copies those.
-                if (--_foldPassesLeft > 0)
+                // Each pass leaves the commits made while it ran; the next, shorter one copies those. Until the fold is
+                // due the passes go on one after another, so that it finds little left to copy whenever it comes.
+                if (--_foldPassesLeft > 0 || !due)
                 {
+                    _foldPassesLeft = Math.Max(_foldPassesLeft, 1);
                     _foldAfterPass = beside.PassesStarted;
                     beside.Hurry();
                     return;
@@ -270,14 +320,14 @@ internal sealed class Database : IDisposable
                 try
                 {
                     _foldAfterPass = null;
-                    if (!Checkpoint()) _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
+                    Fold();
                 }
                 finally
                 {
                     Monitor.Exit(beside.Gate);
                 }
             }
-            else if (!Checkpoint()) _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
+            else if (due) Fold();
         }
         catch (SqliteException)
         {
@@ -285,6 +335,12 @@ internal sealed class Database : IDisposable
             _foldAfterPass = null;
             _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
         }
+    }
+
+    private void Fold()
+    {
+        if (Checkpoint()) _foldPending = false;
+        else _nextFoldAt = Environment.TickCount64 + RefoldDelayMs;
     }
 
     private bool StopWaiting => Volatile.Read(ref _stopWaitingFlag) != 0;
@@ -522,6 +578,16 @@ internal sealed class Database : IDisposable
     {
         using var reader = Command(sql, parameters).ExecuteReader();
         return reader.Read() ? read(reader) : default;
+    }
+
+    /// <summary>The first row the text reads, or the default when it reads none: on the writer through its bound
+    /// statement (the general reader looked every parameter up by name and made a reader object on each run, on the one
+    /// thread every packet queues for), elsewhere through the general reader.</summary>
+    public T? ReadFirst<T>(string sql, Func<Row, T> read, params (string Name, object? Value)[] parameters)
+    {
+        if (Bound(sql, parameters) is { } bound) return bound.First(_stopWaiting, read);
+        using var reader = Command(sql, parameters).ExecuteReader();
+        return reader.Read() ? read(new Row(reader)) : default;
     }
 
     /// <summary>Folds the write-ahead log into the database file and truncates it, so that the file alone holds every

@@ -68,6 +68,34 @@ public sealed class AnalyticsReceiverTests : IAsyncLifetime
 
     private static string NewId() => Guid.NewGuid().ToString("D");
 
+    /// <summary>The reply names each event once however often the batch gives its id (a member twice is no JSON a
+    /// client reads), refused when any copy of it was.</summary>
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public async Task an_event_id_given_twice_is_answered_once(bool firstSound, bool secondSound, bool answeredSound)
+    {
+        var (session, id, other) = (NewId(), NewId(), NewId());
+        JsonObject Given(bool sound) => Event(id, session, sound ? "level_start" : "drop table;", NewId());
+        var body = new JsonObject
+        {
+            ["AppId"] = _server.AppId, ["ApiKey"] = _server.AnalyticsApiKey,
+            ["Events"] = new JsonArray(Given(firstSound), Event(other, session, "level_won", NewId()), Given(secondSound)),
+        }.ToJsonString();
+        using var request = new HttpRequestMessage(HttpMethod.Post, _server.Url + "/EventReceiver/batch") { Content = new StringContent(body, Encoding.UTF8) };
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        using var response = await _http.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(text, id));
+        var results = (JsonObject)JsonNode.Parse(text)!["Results"]!;
+        Assert.Equal(new[] { id, other }.Order(StringComparer.Ordinal), results.Select(r => r.Key).Order(StringComparer.Ordinal));
+        Assert.Equal(answeredSound, (bool)results[id]!["Success"]!);
+        Assert.True((bool)results[other]!["Success"]!);
+    }
+
     [Fact]
     public async Task sound_events_are_kept_once_in_order_and_an_unsound_one_is_refused_alone_with_its_reason()
     {

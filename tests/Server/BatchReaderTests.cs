@@ -56,4 +56,45 @@ public sealed class BatchReaderTests
         Assert.Empty(read.Events);
         Assert.Equal([reason], read.Invalid[Id]);
     }
+
+    [Theory]
+    [InlineData("2026-12-28T12:00:00.1234567+01:00", "2026-12-28T11:00:00.1234567+00:00")]
+    [InlineData("2026-12-28T12:00:00.1234567-09:30", "2026-12-28T21:30:00.1234567+00:00")]
+    [InlineData("2026-12-28T12:00:00.1234567Z", "2026-12-28T12:00:00.1234567+00:00")]
+    [InlineData("2026-12-28T12:00:00.5Z", "2026-12-28T12:00:00.5000000+00:00")]
+    [InlineData("2026-12-28 12:00:00 +02:00", "2026-12-28T10:00:00.0000000+00:00")]
+    [InlineData("Mon, 28 Dec 2026 12:00:00 GMT", "2026-12-28T12:00:00.0000000+00:00")]
+    public void an_events_time_is_stored_as_the_same_instant_in_utc_whatever_form_it_came_in(string given, string stored)
+    {
+        var body = Encoding.UTF8.GetString(Batch("", "")).Replace("2026-12-28T12:00:00+01:00", given);
+
+        Assert.Equal(stored, Assert.Single(BatchReader.Read(Encoding.UTF8.GetBytes(body)).Events).ClientEventTime);
+    }
+
+    [Fact]
+    public void an_event_is_read_whatever_the_order_of_its_members_with_escaped_names_unknown_members_and_nulls()
+    {
+        var body = Encoding.UTF8.GetBytes(
+            $$"""
+            {"AppId":"a","ApiKey":"k","Events":[{"UserProperties":{"facebook_id":"f"},"Extra":[1,{"EventName":"x"}],"IsUserIdDirty":true,
+             "ClientUploadTime":"2026-12-28T12:00:01Z","UserId":null,"Event\u004Eame":"level_end","SessionId":"{{Session}}",
+             "EventProperties":null,"ClientEventTime":"2026-12-28T12:00:00Z","Id":"{{Id}}"}]}
+            """);
+
+        var e = Assert.Single(BatchReader.Read(body).Events);
+
+        Assert.Equal((Id, "level_end", Session, (string?)null, true), (e.Id, e.EventName, e.SessionId, e.UserId, e.IsUserIdDirty));
+        Assert.Equal(("2026-12-28T12:00:00.0000000+00:00", "2026-12-28T12:00:01.0000000+00:00"), (e.ClientEventTime, e.ClientUploadTime));
+        Assert.Equal(("{}", """{"facebook_id":"f"}"""), (e.EventPropertiesText, e.UserPropertiesText));
+    }
+
+    [Theory]
+    [InlineData("\"EventName\":\"level_end\",\"EventName\":\"level_won\"")]
+    [InlineData("\"EventName\":\"level_end\",\"Event\\u004Eame\":\"level_won\"")]
+    public void an_event_giving_a_member_twice_refuses_the_batch(string names)
+    {
+        var body = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(Batch("", "")).Replace("\"EventName\":\"level_end\"", names));
+
+        Assert.Throws<KettleVane.Server.Dispatcher.PacketError>(() => BatchReader.Read(body));
+    }
 }

@@ -130,6 +130,10 @@ public sealed class DatabaseTests : IDisposable
     [Fact]
     public async Task a_packet_run_where_it_arrives_is_committed_before_it_returns_and_never_beside_a_batch()
     {
+        // The set-up's last packet was answered before its writer let go of the connection (the answers go first): on a
+        // loaded machine the writer may still hold it, so the test waits until an empty run finds it idle.
+        var idleBy = DateTime.UtcNow + Guard;
+        while (!_db.RunHereWhenIdleAsync(() => 0).IsCompleted && DateTime.UtcNow < idleBy) await Task.Delay(5);
         var here = _db.RunHereWhenIdleAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (1)"));
         Assert.True(here.IsCompletedSuccessfully);
         var refused = _db.RunHereWhenIdleAsync<int>(() =>
@@ -192,6 +196,32 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(expected, scalar);
         Assert.Equal(expected, read);
         Assert.Equal(value switch { null => "null", string => "text", double => "real", byte[] => "blob", _ => "integer" }, type);
+    }
+
+    /// <summary>A row read by column on the writer (its bound statement) reads as the same row through a reader's
+    /// connection (the general reader): texts whole (a NUL inside, no bytes lost to escapes), numbers, nulls, blobs.</summary>
+    [Theory]
+    [InlineData("text with ünïcode ☕", 42L, null)]
+    [InlineData("", long.MinValue, new byte[0])]
+    [InlineData("a\0b", long.MaxValue, new byte[] { 1, 0, 255 })]
+    public async Task a_row_read_on_the_writer_reads_as_the_general_reader_reads_it(string text, long number, byte[]? blob)
+    {
+        await _db.RunAsync(() => _db.Execute("CREATE TABLE mixed (t TEXT, n INTEGER, b BLOB, z)")).WaitAsync(Guard);
+        await _db.RunAsync(() => _db.Execute("INSERT INTO mixed VALUES ($t, $n, $b, NULL)", ("$t", text), ("$n", number), ("$b", blob))).WaitAsync(Guard);
+        const string sql = "SELECT t, n, b, z FROM mixed WHERE n = $n";
+        static (string, long, byte[]?, bool) Of(Row r) => (r.GetString(0), r.GetInt64(1), r.IsDBNull(2) ? null : r.GetBytes(2), r.IsDBNull(3));
+
+        var onWriter = await _db.RunAsync(() => _db.ReadFirst(sql, Of, ("$n", number))).WaitAsync(Guard);
+        using var reader = Database.OpenReader(Path.Combine(_folder, "services.db"));
+        var elsewhere = reader.Read(() => reader.ReadFirst(sql, Of, ("$n", number)));
+        var none = await _db.RunAsync(() => _db.ReadFirst(sql, Of, ("$n", number + (number == long.MaxValue ? -1 : 1)))).WaitAsync(Guard);
+
+        foreach (var (t, n, b, nullRead) in new[] { onWriter, elsewhere })
+        {
+            Assert.Equal((text, number, true), (t, n, nullRead));
+            Assert.Equal(blob, b);
+        }
+        Assert.Equal(default, none);
     }
 
     /// <summary>A statement given no value for one of its parameters is refused, never run with a null in its place.</summary>

@@ -68,5 +68,39 @@ public sealed class WriteAheadLogTests : IDisposable
         }
     }
 
+    /// <summary>A log past the fold size while packets kept the writer busy is folded once the writer has nothing to do,
+    /// not left at its size until the next packet, nor folded while packets queue behind the fold.</summary>
+    [Fact]
+    public async Task a_log_past_the_fold_size_is_folded_in_once_the_writer_is_idle_and_keeps_every_row()
+    {
+        var path = Path.Combine(_folder, "services.db");
+        var log = new FileInfo(path + "-wal");
+        using (var db = Database.Open(path))
+        {
+            await db.RunAsync(() => db.Execute("CREATE TABLE blobs (id INTEGER PRIMARY KEY, body BLOB NOT NULL)"));
+            var blob = new byte[256 * 1024];
+            var rows = 0;
+            while (true)
+            {
+                log.Refresh();
+                if (log.Length > Database.LogFoldBytes) break;
+                Assert.True(log.Length < Database.LogFoldBytesWhenBusy, "the log passed the size that folds it however busy the writer is");
+                await db.RunAsync(() => db.Execute("INSERT INTO blobs (body) VALUES ($b)", ("$b", blob)));
+                rows++;
+            }
+
+            // No packet comes now: the writer is idle, and the fold is its to start.
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+            while (log.Length > Database.LogFoldBytes / 16 && DateTime.UtcNow < deadline)
+            {
+                await Task.Delay(20);
+                log.Refresh();
+            }
+
+            Assert.True(log.Length <= Database.LogFoldBytes / 16, $"the idle writer left a log of {log.Length >> 20} MB");
+            Assert.Equal(rows, await db.RunAsync(() => Convert.ToInt32(db.Scalar("SELECT count(*) FROM blobs"))));
+        }
+    }
+
     public void Dispose() => Directory.Delete(_folder, true);
 }
