@@ -48,6 +48,9 @@ public sealed class EnergyWindow : BaseManagedWindow
     /// <summary>When the next energy comes: a player with too little to start a level must see how long to wait.</summary>
     public TextWrapper? NextEnergyText { get; set; }
 
+    /// <summary>What else gives energy while the player waits for it; with nothing to wait for it would read wrong.</summary>
+    public TextWrapper? MeanwhileText { get; set; }
+
     public override Type WindowType => typeof(EnergyWindow);
 
     /// <summary>The package the out-of-energy lesson gives away: the second one of the open window, when it sells for gems.</summary>
@@ -98,7 +101,10 @@ public sealed class EnergyWindow : BaseManagedWindow
     private void UpdateNextEnergy()
     {
         if (Scene.State is not { } state) return;
-        NextEnergyText?.SetupText(NextEnergyLine(state.EnergyController, state.DefsController?.EnergyInfo));
+        var energy = state.EnergyController;
+        NextEnergyText?.SetupText(NextEnergyLine(energy, state.DefsController?.EnergyInfo));
+        var waiting = energy is { IsEndlessEnergy: false, IsMaxEnergy: false };
+        if (MeanwhileText?.GameObject is { } meanwhile && meanwhile.ActiveSelf != waiting) meanwhile.SetActive(waiting);
     }
 
     /// <summary>While it shows, the gem and energy counters stay in view: those are what the window trades.</summary>

@@ -61,7 +61,7 @@ internal static class EnergyWindowTemplates
         b.Add<Zozizur.Tutorial.View.TutorialKeepClear>("Panel/NextEnergy");
         for (var i = 0; i < PackageNames.Length; i++)
             window.EnergyPackageViews.Add(Package(kit, "Panel/" + PackageNames[i], PackageNames[i], (i - 1) * 580f, -40f, i));
-        kit.Text("Panel/Meanwhile", "Windows.EnergyWindow.Meanwhile", UiLook.BodyFont, 48, UiLook.Ink, 0, -520, w - 200f, 140);
+        window.MeanwhileText = kit.Text("Panel/Meanwhile", "Windows.EnergyWindow.Meanwhile", UiLook.BodyFont, 48, UiLook.Ink, 0, -520, w - 200f, 140);
         return b.Finish();
     }
 

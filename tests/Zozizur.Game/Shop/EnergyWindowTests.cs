@@ -2,6 +2,7 @@ using KettleVane.Platform;
 using Tamberlo.Ads;
 using Zozizur.Common.Enum;
 using Zozizur.Core.Config;
+using Qor.Utils;
 using Zozizur.Shop;
 
 namespace Zozizur.Game.Tests.Shop;
@@ -24,6 +25,36 @@ public sealed class EnergyWindowTests
     }
 
     private static EnergyPackageView Package(EnergyWindow window, string name) => window.EnergyPackageViews.Single(v => v.PackageName == name);
+
+    private static GameObject MeanwhileLine(EnergyWindow window) =>
+        window.GameObject.GetComponentsInChildren<Zozizur.Views.Common.UI.LocaleText>(true).Single(l => l.Id == "Windows.EnergyWindow.Meanwhile").GameObject;
+
+    // "Meanwhile: collect your daily rewards…" answers a wait; under "Your energy is full!" there is none.
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(24, false, true)]
+    [InlineData(25, false, false)]
+    [InlineData(40, false, false)]
+    [InlineData(0, true, false)]
+    public void what_to_do_meanwhile_is_told_only_while_the_player_waits_for_energy(int energy, bool endless, bool told)
+    {
+        using var shop = new ShopFixture();
+        if (endless) shop.State.EnergyController.AddEndlessEnergy(TimeDelta.FromSec(3600));
+        var window = Open(shop, energy);
+        Assert.Equal(told, MeanwhileLine(window).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void a_package_that_fills_the_bar_takes_the_meanwhile_line_away_while_the_window_still_shows()
+    {
+        using var shop = new ShopFixture();
+        var window = Open(shop, energy: 3, gems: 100);
+        Assert.True(MeanwhileLine(window).ActiveInHierarchy);
+        Package(window, "full").BuyEnergyByHard!.SimulateClick();
+        shop.Rig.Step(0.2f);
+        Assert.Same(window, shop.Rig.Manager.CurrentWindow?.Window);
+        Assert.False(MeanwhileLine(window).ActiveInHierarchy);
+    }
 
     [Fact]
     public void each_package_shows_its_energy_and_gem_price_and_the_ad_package_its_ad_while_an_ad_may_show()
