@@ -28,6 +28,10 @@ public sealed class StateFilesTests
         var manager = new AnalyticsStateManager(scope.Settings());
         manager.SaveEvent(Guid.NewGuid(), Event());
 
+        // The trimmed files leave the queue's names at once and the folder within the flushing thread's window.
+        Assert.Equal(1950, manager.GetPersistedEvents().Count);
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (Directory.GetFiles(scope.CacheFolder).Length > 1950 + 1 && DateTime.UtcNow < deadline) Thread.Sleep(5);
         Assert.Equal(1950 + 1, Directory.GetFiles(scope.CacheFolder).Length);
         Assert.True(File.Exists(stranger));
         // Where the file system keeps no birth time the order falls back to another file time; check only when it kept ours.
