@@ -149,4 +149,31 @@ public sealed class StateFilesTests
         File.WriteAllText(Path.Combine(scope.CacheFolder, Guid.NewGuid().ToString("D") + ".tmp"), "{\"Id\":");
         Assert.Equal([e.Id], manager.GetPersistedEvents());
     }
+
+    [Fact]
+    public void what_a_run_killed_before_its_deletions_left_is_read_then_cleared_and_no_delivered_event_comes_back()
+    {
+        using var scope = new PipelineScope();
+        Directory.CreateDirectory(scope.CacheFolder);
+        var user = Guid.Parse("6f1c3c7e-1111-4222-8333-944445555666");
+        // The state's file emptied by a power cut, its backup gone, an older backup moved aside and not yet deleted.
+        File.WriteAllText(Path.Combine(scope.Folder, "state.json"), "");
+        File.WriteAllText(Path.Combine(scope.Folder, "state.json.4242-7.old"), $"{{\"UserId\":\"{user}\",\"LastSessionIndex\":5}}");
+        var waiting = Event();
+        var delivered = Event();
+        var first = new AnalyticsStateManager(scope.Settings());
+        first.SaveEvent(waiting.Id, waiting);
+        first.SaveEvent(delivered.Id, delivered);
+        File.Move(Path.Combine(scope.CacheFolder, delivered.Id.ToString("D")), Path.Combine(scope.CacheFolder, delivered.Id.ToString("D") + ".gone"));
+
+        var again = new AnalyticsStateManager(scope.Settings());
+        Assert.Equal(user, again.PersistentState!.UserId);
+        Assert.Equal(5, again.PersistentState.LastSessionIndex);
+        Assert.Equal([waiting.Id], again.GetPersistedEvents());
+
+        string[] Left() => Directory.GetFiles(scope.Folder, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order().ToArray()!;
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (Left().Length > 2 && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.Equal(new[] { "state.json", waiting.Id.ToString("D") }.Order(), Left());
+    }
 }
