@@ -158,7 +158,7 @@ public sealed class StateFilesTests
         var user = Guid.Parse("6f1c3c7e-1111-4222-8333-944445555666");
         // The state's file emptied by a power cut, its backup gone, an older backup moved aside and not yet deleted.
         File.WriteAllText(Path.Combine(scope.Folder, "state.json"), "");
-        File.WriteAllText(Path.Combine(scope.Folder, "state.json.4242-7.old"), $"{{\"UserId\":\"{user}\",\"LastSessionIndex\":5}}");
+        File.WriteAllText(Path.Combine(scope.Folder, "state.json.0f8e1d2c3b4a49e8a7f6e5d4c3b2a190.old"), $"{{\"UserId\":\"{user}\",\"LastSessionIndex\":5}}");
         var waiting = Event();
         var delivered = Event();
         var first = new AnalyticsStateManager(scope.Settings());

@@ -25,7 +25,6 @@ public sealed class AnalyticsStateManager
 
     private readonly CustomAnalyticsSettings _settings;
     private int _persistedEventCount = -1;
-    private int _asideCount;
 
     public AnalyticsStateManager(CustomAnalyticsSettings settings)
     {
@@ -120,8 +119,8 @@ public sealed class AnalyticsStateManager
     private void ReplaceState(string temp)
     {
         var backup = StatePath + FileUtils.BackupExt;
-        var aside = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}.{1}-{2}{3}", StatePath,
-            Environment.ProcessId, ++_asideCount, AsideExt);
+        // A name of its own, also beside another state manager of the same folder.
+        var aside = StatePath + "." + Guid.NewGuid().ToString("N") + AsideExt;
         try
         {
             File.Move(backup, aside, overwrite: true);
