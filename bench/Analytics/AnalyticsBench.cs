@@ -58,7 +58,14 @@ internal sealed class AnalyticsBench : IBenchCase
             var parts = new AnalyticsStateManager(settings);
             var sampleEvent = new AnalyticsEventState { Id = Guid.NewGuid(), EventName = "level_start", EventTime = DateTimeOffset.UtcNow };
             runner.Compare("  of which the state file", () => { }, parts.SavePersistentState, 1, BenchRunner.PartOfAbove);
-            runner.Compare("  of which the event file", () => { }, () => { parts.SaveEvent(sampleEvent.Id, sampleEvent); parts.DeleteEvent(sampleEvent.Id); }, 1, BenchRunner.PartOfAbove);
+            // A new id each time, as every logged event has: one id again and again would land each delivery on the
+            // last one's file, not yet deleted, which no game does.
+            runner.Compare("  of which the event file", () => { }, () =>
+            {
+                var id = Guid.NewGuid();
+                parts.SaveEvent(id, sampleEvent);
+                parts.DeleteEvent(id);
+            }, 1, BenchRunner.PartOfAbove);
             runner.Compare("  of which the bytes written and renamed", () => { }, () => { File.WriteAllBytes(barePath + ".tmp", sameBytes); File.Move(barePath + ".tmp", barePath, true); File.Delete(barePath); }, 1, BenchRunner.PartOfAbove);
         }
 

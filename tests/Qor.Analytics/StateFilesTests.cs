@@ -28,6 +28,10 @@ public sealed class StateFilesTests
         var manager = new AnalyticsStateManager(scope.Settings());
         manager.SaveEvent(Guid.NewGuid(), Event());
 
+        // The trimmed files leave the queue's names at once and the folder within the flushing thread's window.
+        Assert.Equal(1950, manager.GetPersistedEvents().Count);
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (Directory.GetFiles(scope.CacheFolder).Length > 1950 + 1 && DateTime.UtcNow < deadline) Thread.Sleep(5);
         Assert.Equal(1950 + 1, Directory.GetFiles(scope.CacheFolder).Length);
         Assert.True(File.Exists(stranger));
         // Where the file system keeps no birth time the order falls back to another file time; check only when it kept ours.
@@ -144,5 +148,32 @@ public sealed class StateFilesTests
         manager.SaveEvent(e.Id, e);
         File.WriteAllText(Path.Combine(scope.CacheFolder, Guid.NewGuid().ToString("D") + ".tmp"), "{\"Id\":");
         Assert.Equal([e.Id], manager.GetPersistedEvents());
+    }
+
+    [Fact]
+    public void what_a_run_killed_before_its_deletions_left_is_read_then_cleared_and_no_delivered_event_comes_back()
+    {
+        using var scope = new PipelineScope();
+        Directory.CreateDirectory(scope.CacheFolder);
+        var user = Guid.Parse("6f1c3c7e-1111-4222-8333-944445555666");
+        // The state's file emptied by a power cut, its backup gone, an older backup moved aside and not yet deleted.
+        File.WriteAllText(Path.Combine(scope.Folder, "state.json"), "");
+        File.WriteAllText(Path.Combine(scope.Folder, "state.json.0f8e1d2c3b4a49e8a7f6e5d4c3b2a190.old"), $"{{\"UserId\":\"{user}\",\"LastSessionIndex\":5}}");
+        var waiting = Event();
+        var delivered = Event();
+        var first = new AnalyticsStateManager(scope.Settings());
+        first.SaveEvent(waiting.Id, waiting);
+        first.SaveEvent(delivered.Id, delivered);
+        File.Move(Path.Combine(scope.CacheFolder, delivered.Id.ToString("D")), Path.Combine(scope.CacheFolder, delivered.Id.ToString("D") + ".gone"));
+
+        var again = new AnalyticsStateManager(scope.Settings());
+        Assert.Equal(user, again.PersistentState!.UserId);
+        Assert.Equal(5, again.PersistentState.LastSessionIndex);
+        Assert.Equal([waiting.Id], again.GetPersistedEvents());
+
+        string[] Left() => Directory.GetFiles(scope.Folder, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order().ToArray()!;
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (Left().Length > 2 && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.Equal(new[] { "state.json", waiting.Id.ToString("D") }.Order(), Left());
     }
 }

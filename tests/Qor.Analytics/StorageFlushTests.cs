@@ -39,4 +39,42 @@ public sealed class StorageFlushTests
         }
         finally { StorageFlusher.Flushed -= Watch; }
     }
+
+    [Fact]
+    public void a_delivered_event_and_a_displaced_backup_leave_at_once_and_are_deleted_off_the_callers_thread()
+    {
+        using var scope = new PipelineScope();
+        var deletions = new ConcurrentQueue<(string Path, int Thread)>();
+        void Watch(string path) => deletions.Enqueue((path, Environment.CurrentManagedThreadId));
+        StorageFlusher.Deleted += Watch;
+        try
+        {
+            var manager = new AnalyticsStateManager(scope.Settings());
+            var e = new AnalyticsEventState { Id = Guid.NewGuid(), EventName = "level_start", EventTime = DateTimeOffset.UtcNow };
+            manager.SaveEvent(e.Id, e);
+            for (var n = 1; n <= 3; n++)
+            {
+                manager.PersistentState!.LastSessionIndex = n;
+                manager.SavePersistentState();
+            }
+            manager.DeleteEvent(e.Id);
+
+            // At once: the delivered event is no longer one of the queue's, the state and its backup are the last two saves.
+            Assert.Empty(manager.GetPersistedEvents());
+            var state = Path.Combine(scope.Folder, "state.json");
+            Assert.Equal(3, (int)JObject.Parse(File.ReadAllText(state))["LastSessionIndex"]!);
+            Assert.Equal(2, (int)JObject.Parse(File.ReadAllText(state + ".bac"))["LastSessionIndex"]!);
+
+            string[] Aside() => Directory.GetFiles(scope.Folder, "*", SearchOption.AllDirectories)
+                .Where(f => f.EndsWith(".old", StringComparison.Ordinal) || f.EndsWith(".gone", StringComparison.Ordinal)).ToArray();
+            var deadline = DateTime.UtcNow.AddMinutes(1);
+            while ((Aside().Length > 0 || deletions.Count < 2) && DateTime.UtcNow < deadline) Thread.Sleep(5);
+            Assert.Empty(Aside());
+            // The first save's backup, displaced by the third, and the delivered event's file.
+            Assert.Equal(2, deletions.Count);
+            Assert.DoesNotContain(deletions, d => d.Thread == Environment.CurrentManagedThreadId);
+            Assert.True(File.Exists(state + ".bac"));
+        }
+        finally { StorageFlusher.Deleted -= Watch; }
+    }
 }

@@ -16,13 +16,14 @@ public sealed class AnalyticsStateManager
     public const string PersistentRootPath = "Analytics";
     public const string PersistentStateFileName = "state.json";
     public const string EventCachePath = "Cache";
+    // Files moved aside for the flushing thread to delete: a displaced backup, a delivered event.
+    private const string AsideExt = ".old";
+    private const string GoneExt = ".gone";
 
     private static readonly JsonSerializerSettings Json = new() { TypeNameHandling = TypeNameHandling.None };
     private static readonly System.Text.UTF8Encoding Utf8NoBom = new(false);
 
     private readonly CustomAnalyticsSettings _settings;
-    private bool _isRootDirectoryCreated;
-    private bool _isCacheDirectoryCreated;
     private int _persistedEventCount = -1;
 
     public AnalyticsStateManager(CustomAnalyticsSettings settings)
@@ -31,6 +32,7 @@ public sealed class AnalyticsStateManager
         PersistentState = new CustomAnalyticsPersistentState();
         RuntimeState = new CustomAnalyticsRuntimeState();
         LoadPersistentState();
+        DeleteLeftoversAside();
     }
 
     public CustomAnalyticsPersistentState? PersistentState { get; set; }
@@ -48,7 +50,7 @@ public sealed class AnalyticsStateManager
     /// </summary>
     public void LoadPersistentState()
     {
-        foreach (var path in new[] { StatePath, StatePath + FileUtils.BackupExt })
+        foreach (var path in StateCandidates())
         {
             try
             {
@@ -94,28 +96,78 @@ public sealed class AnalyticsStateManager
     {
         try
         {
-            EnsureRootFolder(recheck: false);
             var json = JsonConvert.SerializeObject(PersistentState, Json);
             _settings.LogFormat(LogType.Log, "AnalyticsStateManager.SavePersistentState: save state to '{0}': {1}", StatePath, json);
-            WriteThenFlushLater(StatePath, json, withBackup: true);
+            var temp = StatePath + FileUtils.TempExt;
+            WriteInFolder(RootFolder, temp, json);
+            ReplaceState(temp);
+            StorageFlusher.Enqueue(StatePath);
         }
         catch (Exception e)
         {
             _settings.LogException(e);
-            EnsureRootFolder(recheck: true);
+            EnsureRootFolder();
         }
     }
 
     /// <summary>
-    /// The file's new text goes to its ".tmp" and takes the file's name at once, so when this returns the bytes are
-    /// the system's and a killed game keeps them; the flush to storage is the flusher's, within its window.
+    /// The new state takes the file's name and the file becomes the ".bac", as a replace with a backup does. The
+    /// backup it displaces is moved aside rather than deleted: freeing a file's storage waits for its write-back, which
+    /// the flushing thread may just have started, and that wait would fall on the frame. The flushing thread deletes
+    /// it after the new state's flush.
     /// </summary>
-    private static void WriteThenFlushLater(string path, string text, bool withBackup)
+    private void ReplaceState(string temp)
     {
-        var temp = path + FileUtils.TempExt;
-        File.WriteAllText(temp, text, Utf8NoBom);
-        FileUtils.ReplaceOrMove(path, temp, withBackup);
-        StorageFlusher.Enqueue(path);
+        var backup = StatePath + FileUtils.BackupExt;
+        // A name of its own, also beside another state manager of the same folder.
+        var aside = StatePath + "." + Guid.NewGuid().ToString("N") + AsideExt;
+        try
+        {
+            File.Move(backup, aside, overwrite: true);
+            StorageFlusher.EnqueueDelete(aside);
+        }
+        catch (FileNotFoundException) { }
+        try { File.Replace(temp, StatePath, backup); }
+        catch (FileNotFoundException) when (!File.Exists(StatePath)) { File.Move(temp, StatePath); }
+    }
+
+    /// <summary>
+    /// Writes the file's text, making its folder only when the write finds it missing: the folder can go while the game
+    /// runs (a cleared data folder, or a data folder that changed under the same process), and looking for it before
+    /// every write would be one more call into the file system on the frame that logs an event.
+    /// </summary>
+    private void WriteInFolder(string folder, string path, string text)
+    {
+        try { File.WriteAllText(path, text, Utf8NoBom); }
+        catch (DirectoryNotFoundException)
+        {
+            if (folder == CacheFolder) EnsureCacheFolder(); else EnsureRootFolder();
+            File.WriteAllText(path, text, Utf8NoBom);
+        }
+    }
+
+    /// <summary>"state.json", its ".bac", then any older backup a killed run left moved aside, newest first.</summary>
+    private static IEnumerable<string> StateCandidates()
+    {
+        yield return StatePath;
+        yield return StatePath + FileUtils.BackupExt;
+        string[] aside;
+        try { aside = Directory.Exists(RootFolder) ? Directory.GetFiles(RootFolder, PersistentStateFileName + ".*" + AsideExt) : []; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = []; }
+        foreach (var path in aside.OrderByDescending(File.GetLastWriteTimeUtc)) yield return path;
+    }
+
+    /// <summary>Backups and event files a killed run had moved aside and not yet deleted go now, off the frame.</summary>
+    private static void DeleteLeftoversAside()
+    {
+        try
+        {
+            if (Directory.Exists(RootFolder))
+                foreach (var path in Directory.GetFiles(RootFolder, PersistentStateFileName + ".*" + AsideExt)) StorageFlusher.EnqueueDelete(path);
+            if (Directory.Exists(CacheFolder))
+                foreach (var path in Directory.GetFiles(CacheFolder, "*" + GoneExt)) StorageFlusher.EnqueueDelete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     public List<Guid> GetPersistedEvents()
@@ -163,18 +215,26 @@ public sealed class AnalyticsStateManager
         var path = GetEventFilePath(eventId);
         try
         {
-            EnsureCacheFolder(recheck: false);
             EnsureEventQueueCapacity();
             _settings.LogFormat(LogType.Log, "AnalyticsStateManager.SaveEvent: save event {0} to '{1}'", eventId, path);
-            var existed = File.Exists(path);
             // Through a ".tmp" and a move: a crash mid-write leaves no half event under an event's name.
-            WriteThenFlushLater(path, JsonConvert.SerializeObject(eventState, Json), withBackup: false);
+            var temp = path + FileUtils.TempExt;
+            WriteInFolder(CacheFolder, temp, JsonConvert.SerializeObject(eventState, Json));
+            var existed = false;
+            try { File.Move(temp, path); }
+            catch (IOException) when (File.Exists(path))
+            {
+                // Saved again (back in the queue after a failed upload): the new text replaces the old.
+                File.Replace(temp, path, null);
+                existed = true;
+            }
+            StorageFlusher.Enqueue(path);
             if (!existed && _persistedEventCount >= 0) _persistedEventCount++;
         }
         catch (Exception e)
         {
             _settings.LogException(e);
-            EnsureCacheFolder(recheck: true);
+            EnsureCacheFolder();
         }
     }
 
@@ -184,7 +244,15 @@ public sealed class AnalyticsStateManager
         try
         {
             _settings.LogFormat(LogType.Log, "AnalyticsStateManager.DeleteEvent: delete event {0} from '{1}'", eventId, path);
-            File.Delete(path);
+            // Renamed out of the queue's names at once, its storage freed by the flushing thread (see ReplaceState).
+            var gone = path + GoneExt;
+            try
+            {
+                File.Move(path, gone, overwrite: true);
+                StorageFlusher.EnqueueDelete(gone);
+            }
+            catch (FileNotFoundException) { }
+            catch (DirectoryNotFoundException) { }
             if (_persistedEventCount >= 1) _persistedEventCount--;
         }
         catch (Exception e) { _settings.LogException(e); }
@@ -222,28 +290,17 @@ public sealed class AnalyticsStateManager
         _settings.LogFormat(LogType.Warning, "AnalyticsStateManager.RemoveOldestFileEntries: {0} outdated events removed", oldest.Count);
     }
 
-    private void EnsureRootFolder(bool recheck) => _isRootDirectoryCreated = EnsureFolder(RootFolder, _isRootDirectoryCreated, recheck);
+    private void EnsureRootFolder() => EnsureFolder(RootFolder);
 
-    private void EnsureCacheFolder(bool recheck)
+    private void EnsureCacheFolder()
     {
-        EnsureRootFolder(recheck);
-        _isCacheDirectoryCreated = EnsureFolder(CacheFolder, _isCacheDirectoryCreated, recheck);
+        EnsureRootFolder();
+        EnsureFolder(CacheFolder);
     }
 
-    private bool EnsureFolder(string path, bool known, bool recheck)
+    private void EnsureFolder(string path)
     {
-        // Checked on every write, not remembered: the folder can go while the game runs (a cleared data folder, or a
-        // data folder that changed under the same process), and a remembered "made" would lose every write after it.
-        if (known && !recheck && Directory.Exists(path)) return true;
-        try
-        {
-            Directory.CreateDirectory(path);
-            return true;
-        }
-        catch (Exception e)
-        {
-            _settings.LogException(e);
-            return false;
-        }
+        try { Directory.CreateDirectory(path); }
+        catch (Exception e) { _settings.LogException(e); }
     }
 }

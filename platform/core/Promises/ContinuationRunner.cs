@@ -42,23 +42,17 @@ internal static class ContinuationRunner
         while (pending.TryTake(out var handler, out var source))
         {
             // A chain step that settled its own promise with one continuation and nothing else waiting hands that
-            // continuation straight back: the next step runs here, with nothing stored in between.
-            while (true)
+            // continuation straight back: the next step runs here, with nothing stored in between, its source the
+            // promise that just settled. An exact type test and a class's virtual call: cheaper per step than an
+            // interface's.
+            while (handler.GetType() != typeof(Action<PromiseBase>))
             {
-                var (next, from) = Dispatch(handler, source, pending);
-                if (next is null) break;
+                var settled = Unsafe.As<PromiseBase>(handler);
+                if (settled.Continue(source, pending) is not { } next) break;
                 handler = next;
-                source = from;
+                source = settled;
             }
+            if (handler.GetType() == typeof(Action<PromiseBase>)) Unsafe.As<Action<PromiseBase>>(handler)(source);
         }
-    }
-
-    // An exact type test and a class's virtual call: cheaper per step than an interface's.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static (object? Next, PromiseBase Source) Dispatch(object handler, PromiseBase source, ContinuationQueue pending)
-    {
-        if (handler.GetType() != typeof(Action<PromiseBase>)) return Unsafe.As<PromiseBase>(handler).Continue(source, pending);
-        Unsafe.As<Action<PromiseBase>>(handler)(source);
-        return (null, source);
     }
 }

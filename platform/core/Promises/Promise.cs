@@ -32,13 +32,13 @@ public sealed class Promise : PromiseBase
         return next;
     }
 
-    internal override (object? Next, PromiseBase Source) Continue(PromiseBase source, ContinuationQueue pending)
+    internal override object? Continue(PromiseBase source, ContinuationQueue pending)
     {
         var step = _then!;
         _then = null;
-        if (source.CurState == PromiseState.Rejected) { Reject(source.RejectionReason!); return (null, this); }
+        if (source.CurState == PromiseState.Rejected) { Reject(source.RejectionReason!); return null; }
         try { step(); }
-        catch (Exception e) { if (IsPending) Reject(e); return (null, this); }
+        catch (Exception e) { if (IsPending) Reject(e); return null; }
         return ResolveInChain(pending);
     }
 

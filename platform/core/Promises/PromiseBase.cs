@@ -81,10 +81,10 @@ public abstract class PromiseBase
 
     /// <summary>
     /// For a promise that carries its own continuation of another: called once <paramref name="source"/> has settled.
-    /// Returns the continuation to run next with its source, when there is one that may run at once (see
-    /// <see cref="ResolveInChain"/>).
+    /// Returns this promise's own continuation when it may run at once, with this promise as its source (see
+    /// <see cref="ResolveInChain"/>): a reference rather than a pair, so the step returns in a register.
     /// </summary>
-    internal virtual (object? Next, PromiseBase Source) Continue(PromiseBase source, ContinuationQueue pending) =>
+    internal virtual object? Continue(PromiseBase source, ContinuationQueue pending) =>
         throw new InvalidOperationException($"{GetType().Name} carries no continuation.");
 
     /// <summary>
@@ -92,16 +92,16 @@ public abstract class PromiseBase
     /// (nothing else is waiting), it is handed back to run at once rather than stored; otherwise it waits its turn.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private protected (object? Next, PromiseBase Source) ResolveInChain(ContinuationQueue pending)
+    private protected object? ResolveInChain(ContinuationQueue pending)
     {
         if (CurState != PromiseState.Pending || _slot is not { } only || IsList(only) || !pending.IsEmpty)
         {
             MarkResolved();
-            return (null, this);
+            return null;
         }
         CurState = PromiseState.Resolved;
         _slot = null;
-        return (only, this);
+        return only;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -27,13 +27,18 @@ uniform sampler2D _Texture_1;
 uniform vec4 _MainTex_ST;
 uniform vec4 _Texture_1_ST;
 
-// Each mask is sampled with its own tiling and offset and clamped, so a zero tiling lands on the opaque border.
+// Each mask is placed with its own tiling and offset. Outside its tile a mask reads as its border, which a hole mask
+// keeps opaque (so a zero tiling shows no hole): the dim's pixels away from the holes take no texture sample at all,
+// which is most of a full-screen dim's cost.
+float maskAt(sampler2D mask, vec2 uv) {
+    if (uv.x < 0.0 || uv.y < 0.0 || uv.x > 1.0 || uv.y > 1.0) return 1.0;
+    return texture(mask, uv).a;
+}
+
 void main() {
     vec2 e = engineUv();
-    vec2 uv0 = clamp(e * _MainTex_ST.xy + _MainTex_ST.zw, 0.0, 1.0);
-    vec2 uv1 = clamp(e * _Texture_1_ST.xy + _Texture_1_ST.zw, 0.0, 1.0);
-    float m0 = texture(texture0, uv0).a;
-    float m1 = texture(_Texture_1, uv1).a;
+    float m0 = maskAt(texture0, e * _MainTex_ST.xy + _MainTex_ST.zw);
+    float m1 = maskAt(_Texture_1, e * _Texture_1_ST.xy + _Texture_1_ST.zw);
     vec4 t = tint();
     finalColor = vec4(t.rgb, t.a * m0 * m1 * clipAlpha(_ClipSoftness.xy));
 }

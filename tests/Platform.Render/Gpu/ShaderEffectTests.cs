@@ -37,6 +37,11 @@ public class ShaderEffectTests
         AssertColor(Black, At(Cx(2), Cy(0)));
         AssertColor(new Color32(255, 255, 255, 255), At(Cx(2) - 20, Cy(0)));
         AssertColor(new Color32(255, 255, 255, 255), At(Cx(2), Cy(1)));
+        // Outside its tile a mask covers as its border does, so the hole is only where the tile puts it.
+        AssertColor(Black, At(Cx(4) - 12, Cy(1) - 12));
+        AssertColor(new Color32(255, 255, 255, 255), At(Cx(4) + 12, Cy(1) - 12));
+        AssertColor(new Color32(255, 255, 255, 255), At(Cx(4) + 12, Cy(1) + 12));
+        AssertColor(new Color32(255, 255, 255, 255), At(Cx(4) - 12, Cy(1) + 12));
         // Radial fill of a quarter from 12 o'clock clockwise: upper right shows, lower left doesn't.
         AssertColor(new Color32(255, 255, 255, 255), At(Cx(3) + 10, Cy(0) + 10));
         AssertColor(Black, At(Cx(3) - 10, Cy(0) - 10));
@@ -174,6 +179,8 @@ public class ShaderEffectTests
         var holeMask = HoleMaskTexture(48);
         Cell(2, 0, holeMask, Effect(BuiltinShaders.HoleMask, _ => { }));
         Cell(2, 1, holeMask, Effect(BuiltinShaders.HoleMask, m => m.SetTextureScale("_MainTex", Vector2.Zero)));
+        // Tiled twice: the mask's one tile covers the lower-left quarter, its hole that quarter's centre.
+        Cell(4, 1, holeMask, Effect(BuiltinShaders.HoleMask, m => m.SetTextureScale("_MainTex", new Vector2(2f, 2f))));
 
         var fill = Cell(3, 0, white, Effect(BuiltinShaders.RadialFill, _ => { }));
         var block = new MaterialPropertyBlock();
