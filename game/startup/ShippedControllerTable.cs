@@ -75,7 +75,8 @@ internal static class ShippedControllerTable
         var nameChecker = ServiceSwitches.IsCloudOn
             ? new Zozizur.Utils.BraincloudProfanityChecker(() => state.CloudController.AnonymousConnector?.Profanity)
             : null;
-        state.Add("player_info", new PlayerInfoController(state, () => state.GeoInformationController.UserCountryCode, nameChecker));
+        // Names are checked in the language the player plays in, which the player may change after loading.
+        state.Add("player_info", new PlayerInfoController(state, () => state.LocaleController?.CurrentLocaleCode, nameChecker));
         state.Add("vanity", new VanityItemsController(state));
         state.Add("strike_event", new StrikeEventController(state));
         state.Add("triple_tap", new TripleTapController(state));

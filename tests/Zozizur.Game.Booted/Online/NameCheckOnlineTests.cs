@@ -1,3 +1,4 @@
+using Zozizur.Common;
 using Zozizur.Core.State;
 
 using static Zozizur.Game.Tests.Online.OnlineAds;
@@ -29,5 +30,18 @@ public sealed class NameCheckOnlineTests : OnlineServerTest
         Assert.Equal(("Chef Shit", false, false), Check(game, "Chef Shit"));
         Assert.Equal(("me@example.com", false, false), Check(game, "me@example.com"));
         Assert.Equal("Anna Tester", players.GetPlayerName());
+    }
+
+    [Fact]
+    public void a_player_who_switched_to_german_has_a_german_insult_refused_and_a_german_name_taken()
+    {
+        using var game = Device(Server, 3);
+        var players = GameState.Instance!.PlayerInfoController!;
+        // The language window's own way of switching, after the game has loaded in English.
+        game.Host.Invoke(() => GameState.Instance!.LocaleController!.CurrentLocale = Language.German);
+
+        Assert.Equal(("Du Arschloch", false, false), Check(game, "Du Arschloch"));
+        Assert.Equal(("Jürgen Bäcker", true, false), Check(game, "Jürgen Bäcker"));
+        Assert.Equal("Jürgen Bäcker", players.GetPlayerName());
     }
 }

@@ -26,13 +26,13 @@ public sealed class PlayerInfoController : BaseStateController<PlayerInfoState, 
     private readonly NameGenerator _nameGenerator =
         new(GeneratedNameFormat, FirstPartLocKey, SecondPartLocKey, FirstPartNameCount, SecondPartNameCount, 10);
     private readonly IProfanityChecker _profanityChecker;
-    private readonly Func<string?> _countryCode;
+    private readonly Func<string?> _language;
     private string? _tmpCheckString;
     private Action<string, bool>? _nameCheckCallback;
 
-    public PlayerInfoController(GameState owner, Func<string?> countryCode, IProfanityChecker? profanityChecker = null) : base(owner)
+    public PlayerInfoController(GameState owner, Func<string?> language, IProfanityChecker? profanityChecker = null) : base(owner)
     {
-        _countryCode = countryCode;
+        _language = language;
         // The backend's checker comes with the backend; while it is off the built-in one answers.
         _profanityChecker = profanityChecker ?? new FakeProfanityChecker();
     }
@@ -43,7 +43,7 @@ public sealed class PlayerInfoController : BaseStateController<PlayerInfoState, 
     {
         base.PostLoad();
         if (string.IsNullOrEmpty(_state.DisplayName)) GenerateFirstName();
-        _profanityChecker.Setup(_countryCode());
+        _profanityChecker.Setup(_language());
     }
 
     public override void Reset()
@@ -85,6 +85,8 @@ public sealed class PlayerInfoController : BaseStateController<PlayerInfoState, 
         var clean = StringSanitizer.Sanitize(text, nameof(PlayerInfoController)) ?? "";
         _tmpCheckString = clean;
         _nameCheckCallback = callback;
+        // A language picked since loading counts: a German player's name is checked for German words too.
+        _profanityChecker.Setup(_language());
         _profanityChecker.CheckString(clean, ok =>
         {
             // Only the latest request answers: a name typed again meanwhile replaces the one being checked.
