@@ -13,6 +13,9 @@ public class VisitorComeOutMover : BaseVisitorMover
 {
     public const float LeaveDelay = 1.5f;
 
+    // A look drawn with nothing (yet) still stands on the place it leaves until it has walked off it.
+    private const float MinReach = 1f;
+
     private float _lookWidth;
     private float _direction;
 
@@ -25,7 +28,7 @@ public class VisitorComeOutMover : BaseVisitorMover
     /// share that seat as it goes by.
     /// </summary>
     public bool WillCross(float x) =>
-        WalkSequence is { IsActive: true, IsComplete: false } && _direction * (Transform.Position.X - x) < _lookWidth;
+        WalkSequence is { IsActive: true, IsComplete: false } && _direction * (Transform.Position.X - x) < MathF.Max(_lookWidth, MinReach);
 
     public override void Play(Vector3 startLocalPosition, VisitorViewPoolItem visitor, bool isLeft, float duration, Action completeAction)
     {
