@@ -273,19 +273,26 @@ public class LabelTests
         Assert.Equal(info.MeshInfo.Select(m => m.Vertices.Length), next);
     }
 
+    // The last two texts keep the length of the one before (as many characters, as many drawn): laid out into the
+    // last layout's tables, they must keep nothing of the old text there (its colours, sizes, line breaks).
     [Fact]
     public void A_label_given_a_shorter_then_a_longer_text_measures_and_lays_out_each_as_a_new_label_would()
     {
         using var s = new UITestScene();
         var label = MakeLabel(s, "Order 12: <color=#E8553D>3 soups</color> and 40 coins", 2000, 200);
-        foreach (var text in new[] { "Hi", "Order 7: <size=120%>5</size> soups, twice as many coins" })
+        foreach (var text in new[] { "Hi", "Order 7: <size=120%>5</size> soups, twice as many coins", "Order 8: <color=red>6</color> soups,\nthrice as much gold",
+                     "Order 7: <size=120%>5</size> soups, twice as many coins" })
         {
             label.Text = text;
             label.ForceMeshUpdate();
             var fresh = MakeLabel(s, text, 2000, 200);
             Assert.Equal(fresh.PreferredWidth, label.PreferredWidth, 3);
             Assert.Equal(fresh.TextInfo.CharacterCount, label.TextInfo.CharacterCount);
-            Assert.Equal(fresh.TextInfo.CharacterInfo.Select(c => (c.Character, c.BottomLeft.X)), label.TextInfo.CharacterInfo.Select(c => (c.Character, c.BottomLeft.X)));
+            Assert.Equal(fresh.TextInfo.CharacterInfo.Select(c => (c.Character, c.BottomLeft.X, c.TopRight.Y, c.Color, c.LineNumber, c.VertexIndex)),
+                label.TextInfo.CharacterInfo.Select(c => (c.Character, c.BottomLeft.X, c.TopRight.Y, c.Color, c.LineNumber, c.VertexIndex)));
+            Assert.Equal(fresh.TextInfo.LineInfo.Select(l => (l.FirstCharacterIndex, l.LastCharacterIndex, l.Width)), label.TextInfo.LineInfo.Select(l => (l.FirstCharacterIndex, l.LastCharacterIndex, l.Width)));
+            Assert.Equal(fresh.TextInfo.MeshInfo.SelectMany(m => m.Vertices), label.TextInfo.MeshInfo.SelectMany(m => m.Vertices));
+            Assert.Equal(fresh.TextInfo.MeshInfo.SelectMany(m => m.Colors), label.TextInfo.MeshInfo.SelectMany(m => m.Colors));
         }
     }
 

@@ -119,19 +119,25 @@ public sealed class KitchenVisitorsManager : BaseManager<KitchenVisitorsManager>
 
     public void ResetLevelOrders() => LevelOrders = OrderModelCreator.GetOrderModels(Kitchen);
 
-    public bool SpawnSpecialOrderVisitor(bool force, bool pauseTimer, VisitorOrderController? seat, params string[] aliases)
+    public bool SpawnSpecialOrderVisitor(bool force, bool pauseTimer, VisitorOrderController? seat, params string[] aliases) =>
+        SeatSpecialOrderVisitor(force, pauseTimer, seat, aliases) is not null;
+
+    /// <summary>
+    /// Seats a visitor with the order of <paramref name="aliases"/>; the promise settles once it sits with its order
+    /// up. Null when there is no seat or no such order.
+    /// </summary>
+    public Promise? SeatSpecialOrderVisitor(bool force, bool pauseTimer, VisitorOrderController? seat, params string[] aliases)
     {
         if (seat is null)
-            return false;
+            return null;
         var order = OrderModelCreator.GetSpecialOrder(Kitchen, aliases);
         if (order.IsEmpty)
         {
             Log.TraceError(VidivavEroVor.Visitor, "Order IsEmpty");
-            return false;
+            return null;
         }
 
-        _holder.SpawnVisitor(seat, order, force, pauseTimer);
-        return true;
+        return _holder.SpawnVisitor(seat, order, force, pauseTimer);
     }
 
     public void PauseSpawnVisitor(bool tutorial)

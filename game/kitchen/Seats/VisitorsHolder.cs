@@ -151,8 +151,8 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
     }
 
     /// <summary>
-    /// Resolves once every visitor has been sent away and walked clear of their seat: a visitor seated at once (a
-    /// lesson's) would otherwise appear over the one just leaving.
+    /// Resolves once every visitor has been sent away and walked clear of the counter: a visitor seated at once (a
+    /// lesson's) would otherwise appear over the one just leaving, or have one walk through it a moment later.
     /// </summary>
     public Promise AreSeatsClear
     {
@@ -161,28 +161,47 @@ public class VisitorsHolder : BaseKitchenComponent, IOrderController
             var clear = new Promise();
             IsAllVisitorsLeft.Then(() =>
             {
-                if (AnyLeavingLookAtSeat) _waitingForClearSeats.Add(clear);
+                if (AnyLeavingLookOnCounter) _waitingForClearSeats.Add(clear);
                 else clear.Resolve();
             });
             return clear;
         }
     }
 
-    private bool AnyLeavingLookAtSeat => VisitorOrderControllers.Exists(s => EngineObject.IsAlive(s) && s.VisitorController?.IsLeavingLookNearSeat == true);
+    private bool AnyLeavingLookOnCounter
+    {
+        get
+        {
+            foreach (var seat in VisitorOrderControllers)
+            {
+                if (!EngineObject.IsAlive(seat) || seat.VisitorController is not { } walker) continue;
+                foreach (var other in VisitorOrderControllers)
+                {
+                    if (EngineObject.IsAlive(other) && other.VisitorController is { } place && walker.IsLeavingLookCrossing(place.SeatX))
+                        return true;
+                }
+            }
+            return false;
+        }
+    }
 
     protected override void Update()
     {
-        if (_waitingForClearSeats.Count == 0 || AnyLeavingLookAtSeat) return;
+        if (_waitingForClearSeats.Count == 0 || AnyLeavingLookOnCounter) return;
         var waiting = _waitingForClearSeats.ToList();
         _waitingForClearSeats.Clear();
         foreach (var clear in waiting) clear.Resolve();
     }
 
-    public void SpawnVisitor(VisitorOrderController seat, OrderModel order, bool force, bool pauseTimer)
+    /// <summary>
+    /// Seats a visitor with <paramref name="order"/>; the promise settles once it sits with its order up, which may
+    /// wait for a look to come back to the pool.
+    /// </summary>
+    public Promise SpawnVisitor(VisitorOrderController seat, OrderModel order, bool force, bool pauseTimer)
     {
         if (order.IsEmpty || _pool is null)
-            return;
-        seat.SpawnVisitor(order, _pool, force).Then(items =>
+            return Promise.Resolved();
+        return seat.SpawnVisitor(order, _pool, force).Then(items =>
         {
             SetupOrders(seat, items, pauseTimer);
             EventManager.Fire(new Visitor_Spawned(seat));

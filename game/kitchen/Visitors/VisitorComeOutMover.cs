@@ -13,24 +13,28 @@ public class VisitorComeOutMover : BaseVisitorMover
 {
     public const float LeaveDelay = 1.5f;
 
-    private float _startX;
+    // A look drawn with nothing (yet) still stands on the place it leaves until it has walked off it.
+    private const float MinReach = 1f;
+
     private float _lookWidth;
+    private float _direction;
 
     /// <summary>The look still stands where it sat, showing its mood, and has not turned away yet.</summary>
     public bool IsStandingAtSeat => WalkSequence is { IsActive: true, IsComplete: false } walk && walk.Elapsed() < LeaveDelay;
 
     /// <summary>
-    /// The look has not yet walked its own width away from where it sat: a newcomer put straight on the seat (a
-    /// lesson's) would be drawn over it. One that walks in comes from far off and reaches the seat long after.
+    /// The look stands over the guest place at world <paramref name="x"/> or has yet to walk past it. A leaver walks
+    /// the whole counter behind the seated guests; one put straight on a seat it still has to pass would seem to
+    /// share that seat as it goes by.
     /// </summary>
-    public bool IsNearSeat => IsStandingAtSeat
-        || (WalkSequence is { IsActive: true, IsComplete: false } && MathF.Abs(Transform.Position.X - _startX) < _lookWidth);
+    public bool WillCross(float x) =>
+        WalkSequence is { IsActive: true, IsComplete: false } && _direction * (Transform.Position.X - x) < MathF.Max(_lookWidth, MinReach);
 
     public override void Play(Vector3 startLocalPosition, VisitorViewPoolItem visitor, bool isLeft, float duration, Action completeAction)
     {
         Prepare(startLocalPosition, visitor);
-        _startX = Transform.Position.X;
         _lookWidth = DrawnWidth(visitor);
+        _direction = isLeft ? 1f : -1f;
         var step = StepDuration(duration);
         if (step > 0f)
         {

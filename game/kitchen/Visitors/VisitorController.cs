@@ -42,8 +42,11 @@ public class VisitorController : BaseKitchenComponent
     /// <summary>A look sent away still stands at the seat before it turns away; a newcomer would be drawn over it.</summary>
     public bool IsLeavingLookAtSeat => _comeOutMovers.Exists(m => m is VisitorComeOutMover { IsStandingAtSeat: true });
 
-    /// <summary>A look sent away has not yet walked clear of the seat: a newcomer put straight there would overlap it.</summary>
-    public bool IsLeavingLookNearSeat => _comeOutMovers.Exists(m => m is VisitorComeOutMover { IsNearSeat: true });
+    /// <summary>A look sent away stands over, or has yet to walk past, the guest place at world <paramref name="x"/>.</summary>
+    public bool IsLeavingLookCrossing(float x) => _comeOutMovers.Exists(m => m is VisitorComeOutMover mover && mover.WillCross(x));
+
+    /// <summary>Where this seat's guest stands, in world x.</summary>
+    public float SeatX => Transform.Position.X;
 
     public BaseVisitorMover ComeInMover => GetOrCreateComeInMover();
 

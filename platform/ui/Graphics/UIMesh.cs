@@ -27,6 +27,26 @@ public sealed class UIMesh
         x[3] = i + 2; x[4] = i + 1; x[5] = i;
     }
 
+    /// <summary>
+    /// Room for <paramref name="count"/> more quads with their triangles set, as <see cref="AddQuad(UIVertex, UIVertex, UIVertex, UIVertex)"/>
+    /// would make them: the caller fills each quad's four corners in the same order. A label's quads go in at once.
+    /// </summary>
+    public Span<UIVertex> AddQuads(int count)
+    {
+        var i = Vertices.Count;
+        CollectionsMarshal.SetCount(Vertices, i + 4 * count);
+        var k = Indices.Count;
+        CollectionsMarshal.SetCount(Indices, k + 6 * count);
+        var x = CollectionsMarshal.AsSpan(Indices).Slice(k, 6 * count);
+        for (var q = 0; q < count; q++, i += 4)
+        {
+            var t = x.Slice(q * 6, 6);
+            t[0] = i; t[1] = i + 3; t[2] = i + 2;
+            t[3] = i + 2; t[4] = i + 1; t[5] = i;
+        }
+        return CollectionsMarshal.AsSpan(Vertices).Slice(Vertices.Count - 4 * count, 4 * count);
+    }
+
     /// <summary>An axis-aligned quad from position and uv rectangles.</summary>
     public void AddQuad(Rect position, Rect uv, Color color) => AddQuad(
         new UIVertex(new Vector3(position.XMin, position.YMin), new Vector2(uv.XMin, uv.YMin), color),

@@ -96,11 +96,18 @@ public class Label : Graphic, ILayoutElement
     private void FillMesh(UIMesh mesh)
     {
         mesh.Clear();
+        var quads = 0;
+        foreach (var m in _textInfo.MeshInfo) quads += m.VertexCount / 4;
+        var into = mesh.AddQuads(quads);
+        var o = 0;
         foreach (var m in _textInfo.MeshInfo)
-            for (var v = 0; v + 3 < m.VertexCount; v += 4)
-                mesh.AddQuad(
-                    new UIVertex(m.Vertices[v], new Vector2(0, 0), m.Colors[v]), new UIVertex(m.Vertices[v + 1], new Vector2(0, 1), m.Colors[v + 1]),
-                    new UIVertex(m.Vertices[v + 2], new Vector2(1, 1), m.Colors[v + 2]), new UIVertex(m.Vertices[v + 3], new Vector2(1, 0), m.Colors[v + 3]));
+            for (var v = 0; v + 3 < m.VertexCount; v += 4, o += 4)
+            {
+                into[o] = new UIVertex(m.Vertices[v], new Vector2(0, 0), m.Colors[v]);
+                into[o + 1] = new UIVertex(m.Vertices[v + 1], new Vector2(0, 1), m.Colors[v + 1]);
+                into[o + 2] = new UIVertex(m.Vertices[v + 2], new Vector2(1, 1), m.Colors[v + 2]);
+                into[o + 3] = new UIVertex(m.Vertices[v + 3], new Vector2(1, 0), m.Colors[v + 3]);
+            }
     }
 
     private void RunLayout(Rect rect)

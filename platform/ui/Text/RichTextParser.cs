@@ -17,12 +17,18 @@ internal static class RichTextParser
         ["gray"] = new Color(0.5f, 0.5f, 0.5f), ["cyan"] = new Color(0f, 1f, 1f), ["magenta"] = new Color(1f, 0f, 1f),
     };
 
+    // A label parses again for every new text: the style stacks are kept rather than made for each parse.
+    [ThreadStatic] private static Stack<float>? _sizes;
+    [ThreadStatic] private static Stack<Color>? _colors;
+
     public static List<TextElement> Parse(string text, bool richText, float baseSize, bool bold, bool upperCase, List<TextElement>? into = null)
     {
         var result = into ?? new List<TextElement>();
         result.Clear();
-        var sizes = new Stack<float>();
-        var colors = new Stack<Color>();
+        var sizes = _sizes ??= new Stack<float>();
+        var colors = _colors ??= new Stack<Color>();
+        sizes.Clear();
+        colors.Clear();
         var boldDepth = bold ? 1 : 0;
         var noBreakDepth = 0;
         var i = 0;
@@ -32,7 +38,7 @@ internal static class RichTextParser
             if (richText && c == '<')
             {
                 var close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1).ToString(), i))
+                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), i))
                 {
                     i = close + 1;
                     continue;
@@ -61,20 +67,27 @@ internal static class RichTextParser
 
         float CurrentSize() => sizes.Count > 0 ? sizes.Peek() : baseSize;
 
-        bool TryTag(string tag, int sourceIndex)
+        // Read in place: a tag costs no strings of its own but a colour's value.
+        bool TryTag(ReadOnlySpan<char> tag, int sourceIndex)
         {
             var t = tag.Trim();
-            switch (t.ToLowerInvariant())
+            // The closing and bare tags are all short; longer ones can only be a tag with a value.
+            Span<char> lower = stackalloc char[8];
+            if (t.Length <= lower.Length)
             {
-                case "br": result.Add(new TextElement { Kind = TextElementKind.LineBreak, Codepoint = '\n', SourceIndex = sourceIndex, Size = CurrentSize() }); return true;
-                case "b": boldDepth++; return true;
-                case "/b": if (boldDepth == 0) return false; boldDepth--; return true;
-                case "nobr": noBreakDepth++; return true;
-                case "/nobr": if (noBreakDepth == 0) return false; noBreakDepth--; return true;
-                case "/size": if (sizes.Count == 0) return false; sizes.Pop(); return true;
-                case "/color": if (colors.Count == 0) return false; colors.Pop(); return true;
+                lower = lower[..t.ToLowerInvariant(lower)];
+                switch (lower)
+                {
+                    case "br": result.Add(new TextElement { Kind = TextElementKind.LineBreak, Codepoint = '\n', SourceIndex = sourceIndex, Size = CurrentSize() }); return true;
+                    case "b": boldDepth++; return true;
+                    case "/b": if (boldDepth == 0) return false; boldDepth--; return true;
+                    case "nobr": noBreakDepth++; return true;
+                    case "/nobr": if (noBreakDepth == 0) return false; noBreakDepth--; return true;
+                    case "/size": if (sizes.Count == 0) return false; sizes.Pop(); return true;
+                    case "/color": if (colors.Count == 0) return false; colors.Pop(); return true;
+                }
             }
-            if (StartsWith(t, "size="))
+            if (t.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
             {
                 var v = Unquote(t[5..]);
                 if (v.EndsWith('%') && float.TryParse(v[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var pct) && pct >= 0f)
@@ -83,14 +96,14 @@ internal static class RichTextParser
                 { sizes.Push(abs); return true; }
                 return false;
             }
-            if (StartsWith(t, "color="))
+            if (t.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
             {
-                var v = Unquote(t[6..]);
+                var v = Unquote(t[6..]).ToString();
                 if (v.StartsWith('#') && Color.TryParseHtml(v, out var hex)) { colors.Push(hex); return true; }
                 if (Names.TryGetValue(v, out var named)) { colors.Push(named); return true; }
                 return false;
             }
-            if (StartsWith(t, "sprite")) return TrySprite(t, sourceIndex);
+            if (t.StartsWith("sprite", StringComparison.OrdinalIgnoreCase)) return TrySprite(t.ToString(), sourceIndex);
             return false;
         }
 
@@ -144,8 +157,7 @@ internal static class RichTextParser
         return attrs;
     }
 
-    private static bool StartsWith(string s, string prefix) => s.StartsWith(prefix, StringComparison.OrdinalIgnoreCase);
-    private static string Unquote(string v) => v.Length >= 2 && v[0] == '"' && v[^1] == '"' ? v[1..^1] : v;
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v) => v.Length >= 2 && v[0] == '"' && v[^1] == '"' ? v[1..^1] : v;
 
     /// <summary>Makes text safe to show in a rich-text label: tags from outside are shown as written.</summary>
     public static string Escape(string text) => text.Replace("<", "<\u200B");

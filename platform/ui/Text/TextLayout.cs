@@ -251,9 +251,11 @@ internal static class TextLayout
         var itemSpan = CollectionsMarshal.AsSpan(items);
         var charCount = 0;
         for (var l = 0; l < shown; l++) charCount += Math.Max(0, Math.Min(lines[l].Last, items.Count - 1) - lines[l].First + 1);
-        var meshes = CountMeshes(itemSpan, lines, shown, out var meshKeys);
-        var chars = charCount == 0 ? [] : new TextCharacterInfo[charCount];
-        var lineInfos = shown == 0 ? [] : new TextLineInfo[shown];
+        // A text that changes without changing length (a counter, a timer, a text switched back and forth) lays
+        // out into the tables of its last layout: every entry is written again below.
+        var meshes = CountMeshes(itemSpan, lines, shown, out var meshKeys, info.MeshInfo);
+        var chars = charCount == 0 ? [] : info.CharacterInfo.Length == charCount ? info.CharacterInfo : new TextCharacterInfo[charCount];
+        var lineInfos = shown == 0 ? [] : info.LineInfo.Length == shown ? info.LineInfo : new TextLineInfo[shown];
         Span<int> filled = meshes.Length <= 8 ? stackalloc int[meshes.Length] : new int[meshes.Length];
         var c = 0;
         var visibleCount = 0;
@@ -332,8 +334,9 @@ internal static class TextLayout
         return -1;
     }
 
-    // The meshes the shown characters need, in the order their first character comes, each with room for its quads.
-    private static TextMeshInfo[] CountMeshes(ReadOnlySpan<Item> items, List<Line> lines, int shown, out object[] keys)
+    // The meshes the shown characters need, in the order their first character comes, each with room for its quads;
+    // the last layout's meshes are taken again when they are for the same materials with as many quads.
+    private static TextMeshInfo[] CountMeshes(ReadOnlySpan<Item> items, List<Line> lines, int shown, out object[] keys, TextMeshInfo[] previous)
     {
         TextMeshInfo[] meshes = [];
         keys = [];
@@ -358,6 +361,11 @@ internal static class TextLayout
                 }
                 counts[m]++;
             }
+        var same = previous.Length == meshes.Length;
+        for (var m = 0; m < meshes.Length && same; m++)
+            same = ReferenceEquals(previous[m].Font, meshes[m].Font) && ReferenceEquals(previous[m].Texture, meshes[m].Texture) && previous[m].VertexCount == counts[m] * 4
+                && previous[m].Vertices.Length == counts[m] * 4 && previous[m].Colors.Length == counts[m] * 4;
+        if (same) return previous;
         for (var m = 0; m < meshes.Length; m++)
         {
             meshes[m].Vertices = new Vector3[counts[m] * 4];

@@ -7,8 +7,8 @@ using Zozizur.Manager.Kitchen;
 namespace Zozizur.Game.Tests.Kitchen;
 
 /// <summary>
-/// A lesson clears the counter and seats its own guest at once: that guest is drawn in the seat only once the guest
-/// sent away from it has walked off, never over them.
+/// A lesson clears the counter and seats its own guests at once: they are drawn in their seats only once the guests
+/// sent away have walked off, never over them or walked past by them.
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class SeatHandoverTests : IDisposable
@@ -48,6 +48,56 @@ public sealed class SeatHandoverTests : IDisposable
         }
         Assert.True(overlaps.Count == 0, string.Join("\n", overlaps.Take(3)));
     }
+
+    // Guests leave towards the far side, along the whole counter behind the seated ones. A guest a lesson puts
+    // straight on a seat that a leaver has yet to pass reads as two guests in one seat while the leaver goes by.
+    [Fact]
+    public void guests_a_lesson_seats_at_once_are_never_walked_past_by_the_guests_leaving_the_counter()
+    {
+        _kitchen.EnterLevel(1);
+        var holder = GameObject.FindFirstObjectByType<VisitorsHolder>()!;
+        var visitors = GameState.TryGetManager<KitchenVisitorsManager>(false)!;
+        var seats = holder.VisitorOrderControllers.OrderBy(s => s.Transform.Position.X).ToList();
+        Assert.Equal(4, seats.Count);
+        _kitchen.Host.Invoke(() =>
+        {
+            visitors.PauseSpawnVisitor(false);
+            foreach (var seat in seats) Assert.True(visitors.SpawnSpecialOrderVisitor(true, true, seat, "FriedEggsAlias00"));
+        });
+        Assert.True(_kitchen.StepUntil(() => seats.All(s => s.VisitorController!.CurrentVisitor is { IsWalking: false }), 60 * 10), "the counter never filled");
+
+        // As the combo lesson does: clear the counter, then seat three guests of its own at once.
+        var cleared = false;
+        _kitchen.Host.Invoke(() => visitors.FinishVisitors(true).Then(() =>
+        {
+            cleared = true;
+            foreach (var seat in seats.Take(3)) Assert.True(visitors.SpawnSpecialOrderVisitor(true, true, seat, "FriedEggsAlias00"));
+        }));
+        Assert.True(_kitchen.StepUntil(() => cleared, 60 * 10), "the counter never cleared");
+
+        var overlaps = new List<string>();
+        var frames = 0;
+        for (; frames < 60 * 10 && Leaving().Any(); frames++)
+        {
+            foreach (var leaver in Leaving())
+            foreach (var guest in Seated())
+            {
+                var (a, b) = (Drawn(leaver), Drawn(guest));
+                if (a.Overlaps(b)) overlaps.Add($"frame {frames}: leaving {a} over the seated {b}");
+            }
+            _kitchen.Host.Step(1, BootedKitchen.Frame);
+        }
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps.Take(3)));
+        Assert.Equal(3, Seated().Count());
+    }
+
+    private static IEnumerable<VisitorViewPoolItem> Looks<TMover>() where TMover : BaseVisitorMover =>
+        GameObject.FindObjectsByType<VisitorViewPoolItem>()
+            .Where(l => l.GameObject.ActiveInHierarchy && l.Transform.Parent?.GetComponent<TMover>() is not null);
+
+    private static IEnumerable<VisitorViewPoolItem> Leaving() => Looks<VisitorComeOutMover>();
+
+    private static IEnumerable<VisitorViewPoolItem> Seated() => Looks<VisitorComeInMover>().Where(l => !l.IsWalking);
 
     private static Rect Drawn(Component look)
     {

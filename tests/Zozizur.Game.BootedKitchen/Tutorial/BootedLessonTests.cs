@@ -724,6 +724,67 @@ public sealed class BootedLessonTests : IDisposable
         Assert.True(steps is [0, ..], $"combo steps after the serve: [{string.Join(", ", steps)}]");
     }
 
+    // The combo lesson sends a full counter away and seats three guests at once: its first box waits until all
+    // three sit with their orders up (the looks still out walking come back first), and no guest leaving along
+    // the counter walks past them.
+    [Fact]
+    public void the_combo_lesson_s_first_box_comes_once_its_three_guests_sit_and_no_leaving_guest_walks_past_them()
+    {
+        EnterKitchen(2, ["BurnLimit", "Combo"], "GoodMorning", secondPan: true);
+        Assert.True(_game.StepUntil(() => Lesson.Name == "BurnLimit", 20), $"lesson {Lesson}");
+        var visitors = GameState.TryGetManager<Zozizur.Manager.Kitchen.KitchenVisitorsManager>(false)!;
+        var seats = Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler.FindVisitorOrderControllers();
+        Assert.Equal(4, seats.Count);
+        // A busy counter of the level's own guests when the combo lesson's turn comes: four of the café's five looks.
+        var holder = visitors.VisitorsHolder;
+        _game.Host.Invoke(() =>
+        {
+            foreach (var seat in seats.Where(s => s.IsFree))
+            {
+                var order = Zozizur.Kitchen.OrderModelCreator.GetSpecialOrder(Zozizur.Kitchen.KitchenContext.Of(holder), "FriedEggsAlias00");
+                order.IsSpecial = false;
+                holder.SpawnVisitor(seat, order, true, true);
+            }
+        });
+
+        static IEnumerable<Zozizur.Kitchen.VisitorViewPoolItem> Looks<TMover>() where TMover : Zozizur.Kitchen.BaseVisitorMover =>
+            GameObject.FindObjectsByType<Zozizur.Kitchen.VisitorViewPoolItem>()
+                .Where(l => l.GameObject.ActiveInHierarchy && l.Transform.Parent?.GetComponent<TMover>() is not null);
+        static Rect Drawn(Component look)
+        {
+            var bounds = look.GetComponentsInChildren<KettleVane.Platform.Render.Renderer>().Where(r => r.GameObject.ActiveInHierarchy).Select(r => r.Bounds).ToList();
+            return Rect.MinMaxRect(bounds.Min(b => b.Min.X), bounds.Min(b => b.Min.Y), bounds.Max(b => b.Max.X), bounds.Max(b => b.Max.Y));
+        }
+        var lessonSeats = seats.Take(3).ToList();
+        var overlaps = new List<string>();
+        void Watch()
+        {
+            // From the first of the lesson's guests to sit: every guest then leaving the counter passes none of them.
+            if (!lessonSeats.Any(s => s.IsSpecial && s.VisitorController?.CurrentVisitor is { IsWalking: false })) return;
+            foreach (var leaver in Looks<Zozizur.Kitchen.VisitorComeOutMover>())
+            foreach (var guest in Looks<Zozizur.Kitchen.VisitorComeInMover>().Where(l => !l.IsWalking))
+                if (Drawn(leaver).Overlaps(Drawn(guest))) overlaps.Add($"{Lesson}: leaving {Drawn(leaver)} over the seated {Drawn(guest)}");
+        }
+
+        Assert.True(PlayUntil(() =>
+        {
+            Watch();
+            return Lesson.Name == "Combo";
+        }, 30), $"lesson {Lesson}; taps {string.Join(", ", _bot.Taps)}");
+        Assert.Equal(0, Lesson.Step);
+        Assert.All(lessonSeats, s =>
+        {
+            Assert.True(s.VisitorController?.CurrentVisitor is { IsWalking: false }, $"{s.GameObject.Name} has no guest in it");
+            Assert.False(s.IsFreeOrder, $"{s.GameObject.Name}'s guest has no order up");
+        });
+        _game.StepUntil(() =>
+        {
+            Watch();
+            return !Looks<Zozizur.Kitchen.VisitorComeOutMover>().Any();
+        }, 10);
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps.Distinct().Take(3)));
+    }
+
     // The lesson's own eggs wait untouched however the player finds the stove: the first pan already red with eggs
     // of the player's own (the lesson's then land on the second pan), or a reader who leaves the box open longer
     // than eggs take to burn.

@@ -41,10 +41,14 @@ internal sealed class LessonKitchen : IDisposable
         pool.Transform.SetParent(holder.Transform, false);
         // Made right to left, so only their places (not the order they were made in) put them left to right.
         for (var i = seats - 1; i >= 0; i--) MakeSeat(holder.Transform, i);
-        var look = new GameObject("look").AddComponent<VisitorViewPoolItem>();
-        look.GameObject.AddComponent<VisitorView>();
-        look.VisitorName = "kitty_boy";
-        holder.Setup([look]);
+        // Five looks, as the café has: a lesson that seats three guests at once finds a look for each.
+        holder.Setup(VisitorLookTemplates.Visitors.Take(5).Select(name =>
+        {
+            var look = new GameObject("look_" + name).AddComponent<VisitorViewPoolItem>();
+            look.GameObject.AddComponent<VisitorView>();
+            look.VisitorName = name;
+            return look;
+        }).ToList());
         foreach (var seat in holder.VisitorOrderControllers)
         {
             seat.Balance = new BalanceInfo { LikeThreshold = 0.5f, ServeWaitRestore = 0.5f };

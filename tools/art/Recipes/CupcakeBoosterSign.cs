@@ -4,9 +4,8 @@ using System.Numerics;
 namespace KettleVane.Art.Recipes;
 
 /// <summary>
-/// The cupcake booster's own picture: the cupcake on a round mint plate under a mustard star and sparkles. The bare
-/// cupcake is the muffin the oven bakes and guests order, which stand right beside the booster's button; the plate
-/// and the star say "a treat to give", not "a dish to make".
+/// The cupcake booster's own picture: the cupcake on a round mint plate under a mustard star and sparkles. The plate
+/// and the star say "a treat to give", not "a dish to make", beside the muffins the oven bakes and guests order.
 /// </summary>
 internal static class CupcakeBoosterSign
 {

@@ -7,6 +7,7 @@ namespace KettleVane.Art.Recipes;
 /// <summary>
 /// The GoodMorning foods in every cooking state, each picture named after its food: eggs and muffins raw, ready and
 /// burnt (the burnt forms are the ready ones darkened), juice being poured and poured, the tomato topping and the plate.
+/// All are our own shapes.
 /// </summary>
 public sealed class KitchenFoodsArt : IArtRecipe
 {
@@ -22,7 +23,7 @@ public sealed class KitchenFoodsArt : IArtRecipe
         Juice(studio, "JuiceRaw", 0.3f);
         Juice(studio, "JuiceReady", 1f);
         MuffinRaw(studio);
-        Emoji(studio, "1f9c1", "MuffinReady", 110);
+        Muffin(studio);
         Darkened(studio, "MuffinReady", "MuffinBurnt");
     }
 
@@ -107,12 +108,10 @@ public sealed class KitchenFoodsArt : IArtRecipe
         studio.Save(c, "MuffinRaw");
     }
 
-    private static void Emoji(ArtStudio studio, string code, string name, int size)
+    private static void Muffin(ArtStudio studio)
     {
-        var image = studio.Emoji(code);
-        using var c = studio.Canvas(size, size);
-        c.Picture(image, 0, 0, size, size);
-        Raylib.UnloadImage(image);
-        studio.Save(c, name);
+        using var c = studio.Canvas(110, 110);
+        MuffinPicture.Draw(c, 0, 0, 110);
+        studio.Save(c, "MuffinReady");
     }
 }

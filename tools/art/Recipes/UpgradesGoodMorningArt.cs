@@ -7,7 +7,8 @@ namespace KettleVane.Art.Recipes;
 /// <summary>
 /// GoodMorning's kitchen equipment as it improves: each upgrade on a round plate whose rim turns from steel to
 /// copper to gold with the level, with one star per level reached. Machines are our own shapes; the foods are
-/// their emoji. Also writes the table that names the pictures of each level ("GoodMorning_UpgradesSpriteSetup").
+/// their emoji but the muffin, our own like the kitchen's (the cupcake emoji is the Cupcake booster's). Also writes
+/// the table that names the pictures of each level ("GoodMorning_UpgradesSpriteSetup").
 /// </summary>
 public sealed class UpgradesGoodMorningArt : IArtRecipe
 {
@@ -25,7 +26,7 @@ public sealed class UpgradesGoodMorningArt : IArtRecipe
         ("MuffinOven", Oven),
         ("FriedEggs", (c, s, l) => Food(c, s, "1f373", l)),
         ("Juice", (c, s, l) => Food(c, s, "1f34a", l)),
-        ("Muffin", (c, s, l) => Food(c, s, "1f9c1", l)),
+        ("Muffin", (c, _, l) => Muffin(c, l)),
         ("Tomatoes", (c, s, l) => Food(c, s, "1f345", l)),
     ];
 
@@ -126,10 +127,19 @@ public sealed class UpgradesGoodMorningArt : IArtRecipe
         if (level >= 1) c.Rect(84, 116, 88, 6, Palette.Darker(body, 0.45f));
     }
 
+    /// <summary>The muffin is our own picture, the same as the kitchen's, at the size the emoji foods take.</summary>
+    private static void Muffin(ArtCanvas c, int level)
+    {
+        var size = FoodSize(level);
+        MuffinPicture.Draw(c, 128 - size / 2f, 122 - size / 2f, size);
+    }
+
+    private static float FoodSize(int level) => 118 + level * 14;
+
     private static void Food(ArtCanvas c, ArtStudio s, string emoji, int level)
     {
         var picture = s.Emoji(emoji);
-        var size = 118 + level * 14;
+        var size = FoodSize(level);
         c.Picture(picture, 128 - size / 2f, 122 - size / 2f, size, size);
         Raylib.UnloadImage(picture);
     }

@@ -56,7 +56,7 @@ public sealed class UpgradesPuzzleArt : IArtRecipe
         c.Rect(982, 626, 16, 70, Palette.Hex(0x6B4430));
         Food(c, studio, "1f373", 900, 540, 70);
         Food(c, studio, "1f34a", 980, 548, 60);
-        Food(c, studio, "1f9c1", 1040, 542, 64);
+        MuffinPicture.Draw(c, 1040, 542, 64);
         // Potted tomatoes by the door.
         c.RoundedRect(60, 600, 110, 100, 14f, Palette.Hex(0xC8743A));
         c.Circle(115, 570, 60, Palette.Hex(0x3F9A4A));

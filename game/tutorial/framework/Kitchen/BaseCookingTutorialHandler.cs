@@ -263,9 +263,6 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
         return visitors.FinishVisitors(true);
     }
 
-    public bool SpawnSpecialVisitor(VisitorOrderController seat, params string[] aliases) =>
-        Visitors?.SpawnSpecialOrderVisitor(true, true, seat, aliases) == true;
-
     public Promise SpawnVisitors(params CookingTutorialVisitorInfo[]? visitors)
     {
         if (visitors is not { Length: > 0 })
@@ -279,18 +276,29 @@ public abstract class BaseCookingTutorialHandler : BaseTutorialHandler
         BeginPreparing();
         FinishVisitors().Then(() =>
         {
-            EndPreparing();
+            var seated = new List<Promise>(visitors.Length);
             foreach (var v in visitors)
             {
-                if (SpawnSpecialVisitor(v.OrderController, v.Aliases)) continue;
+                if (Visitors?.SeatSpecialOrderVisitor(true, true, v.OrderController, v.Aliases) is { } arrival)
+                {
+                    seated.Add(arrival);
+                    continue;
+                }
+                EndPreparing();
                 var message = "[" + TutorialName + "] visitors spawn error";
                 Log.TraceError(VidivavEroVor.Tutorial, message);
                 result.Reject(new InvalidOperationException(message));
                 return;
             }
-            result.Resolve();
-            // Seated, yet the first step did not start: what the turn held on the stove goes on.
-            if (!IsTutorialActive) ResumeCookingTimers();
+            // A guest whose look is still out walking comes once it is back: the first step waits for every guest,
+            // rather than point at an empty seat or a dish nobody has ordered yet.
+            Promise.All(seated).Then(() =>
+            {
+                EndPreparing();
+                result.Resolve();
+                // Seated, yet the first step did not start: what the turn held on the stove goes on.
+                if (!IsTutorialActive) ResumeCookingTimers();
+            });
         }, e =>
         {
             EndPreparing();
