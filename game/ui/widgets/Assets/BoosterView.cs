@@ -14,5 +14,7 @@ public class BoosterView : BaseAssetView<BoosterAssetsHolder, BoosterAsset, Boos
         if (GetAssetByType(type) is { } item) SetupSprite(item.InactiveSprite ?? item.Sprite, false);
     }
 
-    public virtual void OnSelectView(BoosterType type) { }
+    // A still picture shows its booster selected as well: a row first shown with the booster already in use (the
+    // pause during a level) would otherwise keep the template's blank.
+    public virtual void OnSelectView(BoosterType type) => SetupSpriteByType(type);
 }

@@ -105,4 +105,26 @@ public sealed class PauseWindowTests : IDisposable
         Assert.True(_rig.Paused);
         Assert.True(_rig.Errors.Count == 0, string.Join("\n", _rig.Errors));
     }
+
+    // A booster picked before the level is already in use when the pause first shows its row: its face must show the
+    // booster's own picture, not the blank the template starts the icon with.
+    [Theory]
+    [InlineData(Zozizur.Common.Enum.BoosterType.DoubleIncome)]
+    [InlineData(Zozizur.Common.Enum.BoosterType.NoOvercook)]
+    public void a_booster_in_use_shows_its_own_picture_in_the_pause_row(Zozizur.Common.Enum.BoosterType type)
+    {
+        _rig.State.BoostersController.UnlockAllBoosters();
+        Assert.True(_rig.Boosters.ActivateBooster(type));
+        var window = Open();
+        var buttons = window.GetComponentsInChildren<Zozizur.Common.UI.WindowSelectableBoosterButton>(true);
+        var used = buttons.First(b => b.BoosterType == type);
+        Assert.True(used.IsSelected);
+        var idle = buttons.First(b => b.BoosterType != type && !b.IsSelected);
+        var usedPicture = used.BoosterView!.GetComponent<KettleVane.Platform.UI.Image>()!.Sprite?.Name;
+        var idlePicture = idle.BoosterView!.GetComponent<KettleVane.Platform.UI.Image>()!.Sprite?.Name;
+        Assert.NotEqual("white", usedPicture);
+        Assert.NotNull(usedPicture);
+        Assert.NotEqual(idlePicture, usedPicture);
+        Assert.True(_rig.Errors.Count == 0, string.Join("\n", _rig.Errors));
+    }
 }
