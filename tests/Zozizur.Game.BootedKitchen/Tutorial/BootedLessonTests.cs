@@ -406,32 +406,9 @@ public sealed class BootedLessonTests : IDisposable
     [InlineData("upgrade advice")]
     public void the_hard_level_lesson_leads_from_the_level_button_to_the_start_window_whose_character_speaks_it(string meanwhile)
     {
-        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
+        var lent = ReachHardLevelLessonAtStartWindow(upgradeAdvice: meanwhile == "upgrade advice");
         var state = GameState.Instance!;
-        _game.Host.Invoke(() =>
-        {
-            state.TutorialsController.Cheat_SkipAllTutorials();
-            state.TutorialsController.RemoveCompletedTutorial("HardLevel", "GoodMorning");
-            state.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 10, LevelHandlerType.Normal));
-            state.BoostersController.UpdateUnlocks();
-            state.BoostersController.AddBoosterParts(BoosterType.InstantCooking, state.BoostersController.BoosterPartsRequired(BoosterType.InstantCooking), "test");
-            KettleVaneContext.Instance.LoadingService.LoadRoomScene("GoodMorning");
-        });
-        Assert.True(PlayUntil(() => Lesson == ("HardLevel", 0), 60), ScriptedPlayer.Describe());
-        // A player who has bought what the level recommends: the character has no upgrade advice of its own.
-        if (meanwhile != "upgrade advice") _game.Host.Invoke(() =>
-        {
-            var upgrades = GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>()!;
-            for (var round = 0; round < 50 && upgrades.CanShowUpgradeAttention(); round++)
-                foreach (var upgrade in upgrades.GetUpgradesInfo().Where(upgrades.IsRecommended))
-                    state.UpgradesController.CompleteDelivery(upgrade.Name, "GoodMorning");
-            Assert.False(upgrades.CanShowUpgradeAttention());
-        });
-
-        Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView? lent = null;
-        Assert.True(PlayUntil(() => Lesson == ("HardLevel", 1) && KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Common.StartLevelWindow w
-            && (lent = w.GetComponentInChildren<Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView>(true)) is { IsViewActive: true }, 30), ScriptedPlayer.Describe());
-        var character = lent!.Character!;
+        var character = lent.Character!;
         var words = state.TutorialsController.TutorialView!.CurrentHandler!.GetTextForBubble();
         var label = lent.Canvas!.GetComponentInChildren<KettleVane.Platform.UI.Label>(true)!;
         Assert.Equal(Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView.TutorialSortingOrder, lent.Canvas.EffectiveSortingOrder);
@@ -486,6 +463,68 @@ public sealed class BootedLessonTests : IDisposable
         // Given back, the character no longer tells the player to tap on.
         Assert.False(character.BubbleRoot!.ActiveInHierarchy && label.Text == words, $"the bubble still says \"{label.Text}\"");
         Assert.DoesNotContain(_game.Log.Errors, e => e.Contains("Exception"));
+    }
+
+    // Drawn above the dim so it can be read, the character is hit before the dim too: its "tap to go on" must reach
+    // the lesson wherever the player taps, the chef or its words included, as a real press through the game's input.
+    [Theory]
+    [InlineData("chef")]
+    [InlineData("words")]
+    public void a_tap_on_the_hard_level_lessons_character_goes_on_like_a_tap_anywhere(string on)
+    {
+        var lent = ReachHardLevelLessonAtStartWindow(upgradeAdvice: false);
+        var state = GameState.Instance!;
+        var target = on == "chef" ? lent.Canvas!.Transform : lent.Character!.BubbleRoot!.Transform;
+        var camera = lent.Canvas!.EventCamera;
+        var window = KettleVaneContext.WindowManager!.CurrentWindow!;
+        Vector2 point = default;
+        // The window at rest and the dim past its opening frames: a tap on the dim right there would go on.
+        Assert.True(_game.StepUntil(() =>
+        {
+            point = KettleVane.Platform.UI.RectTransformUtility.WorldToScreenPoint(camera, target.Position);
+            return window.IsVisible && !window.IsTapGuarded && target.GameObject.ActiveInHierarchy
+                && LessonBot.View is { } view && view.IsRaycastLocationValid(point, view.GetComponent<KettleVane.Platform.UI.Canvas>()!.WorldCamera);
+        }, 10), $"the lesson never waited for a tap at {point}");
+        Assert.Equal(("HardLevel", 1), Lesson);
+
+        InputSimulator.Click(point);
+        Assert.True(_game.StepUntil(() => Lesson.Name is null, 5), $"a tap on the {on} at {point} left the lesson at {Lesson}");
+        Assert.True(state.TutorialsController.IsShownTutorial("HardLevel", "GoodMorning"));
+        Assert.False(lent.IsViewActive);
+        // Given back, the character takes taps again as any picture of the window does.
+        Assert.True(lent.TapsThrough!.BlocksRaycasts);
+    }
+
+    // The room's level button before a hard level, tapped by the lesson bot, until the start window has lent its
+    // character to the lesson's second step.
+    private Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView ReachHardLevelLessonAtStartWindow(bool upgradeAdvice)
+    {
+        Assert.True(_game.BootIntoRoom(), string.Join(" | ", _game.Log.Errors));
+        var state = GameState.Instance!;
+        _game.Host.Invoke(() =>
+        {
+            state.TutorialsController.Cheat_SkipAllTutorials();
+            state.TutorialsController.RemoveCompletedTutorial("HardLevel", "GoodMorning");
+            state.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 10, LevelHandlerType.Normal));
+            state.BoostersController.UpdateUnlocks();
+            state.BoostersController.AddBoosterParts(BoosterType.InstantCooking, state.BoostersController.BoosterPartsRequired(BoosterType.InstantCooking), "test");
+            KettleVaneContext.Instance.LoadingService.LoadRoomScene("GoodMorning");
+        });
+        Assert.True(PlayUntil(() => Lesson == ("HardLevel", 0), 60), ScriptedPlayer.Describe());
+        // A player who has bought what the level recommends: the character has no upgrade advice of its own.
+        if (!upgradeAdvice) _game.Host.Invoke(() =>
+        {
+            var upgrades = GameState.TryGetManager<Zozizur.Manager.Common.UpgradeManager>()!;
+            for (var round = 0; round < 50 && upgrades.CanShowUpgradeAttention(); round++)
+                foreach (var upgrade in upgrades.GetUpgradesInfo().Where(upgrades.IsRecommended))
+                    state.UpgradesController.CompleteDelivery(upgrade.Name, "GoodMorning");
+            Assert.False(upgrades.CanShowUpgradeAttention());
+        });
+
+        Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView? lent = null;
+        Assert.True(PlayUntil(() => Lesson == ("HardLevel", 1) && KettleVaneContext.WindowManager?.CurrentWindow?.Window is Zozizur.Windows.Common.StartLevelWindow w
+            && (lent = w.GetComponentInChildren<Zozizur.Tutorial.Custom.MonologueHardLevelCharacterTutorialView>(true)) is { IsViewActive: true }, 30), ScriptedPlayer.Describe());
+        return lent!;
     }
 
     private sealed class Plates : Zozizur.Tutorial.Handler.Implementation.Common.BaseCookingTutorialHandler

@@ -19,6 +19,8 @@ public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
 
     public MonologueHardLevelCharacter? Character;
     public Canvas? Canvas;
+    /// <summary>Over the character and its bubble: lifted above the dim, they must not catch the lesson's "tap to go on".</summary>
+    public CanvasGroup? TapsThrough;
 
     private TextWrapper? _text;
     private int _defaultSortingOrder;
@@ -51,6 +53,9 @@ public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
             canvas.SortingLayerID = layer;
             canvas.SortingOrder = TutorialSortingOrder;
         }
+        // Sorted above the dim, the character is hit before it too: a tap on the chef or its words would end on
+        // pictures that do nothing, and the lesson they tell the player to tap on would wait.
+        if (TapsThrough is { } taps) taps.BlocksRaycasts = false;
     }
 
     public void Deinit()
@@ -70,5 +75,6 @@ public sealed class MonologueHardLevelCharacterTutorialView : Behaviour
             canvas.SortingOrder = _defaultSortingOrder;
             canvas.OverrideSorting = _defaultOverrideSorting;
         }
+        if (TapsThrough is { } taps && IsAlive(taps)) taps.BlocksRaycasts = true;
     }
 }

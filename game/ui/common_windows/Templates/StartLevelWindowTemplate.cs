@@ -166,6 +166,7 @@ public static class StartLevelWindowTemplate
         var lesson = b.Add<MonologueHardLevelCharacterTutorialView>("Panel/Grade/Character");
         lesson.Character = character;
         lesson.Canvas = b.Add<Canvas>("Panel/Grade/Character");
+        lesson.TapsThrough = b.Add<CanvasGroup>("Panel/Grade/Character");
     }
 
     private static BoosterLayout BoosterRow(UiKit kit)
