@@ -196,7 +196,9 @@ public sealed partial class UpgradeManager : StateBoundManager<UpgradeManager>
 
     public bool HaveRecommendedUpgrades() => GetUpgradesInfo().Any(IsRecommended);
 
-    public bool HasAnyPurchasableRecommendedUpgrades() => GetUpgradesInfo().Any(u => IsRecommended(u) && IsEnoughMoney(GetUpgradePrice(u)));
+    /// <summary>An upgrade already on its way can't be bought again until it arrives, however much the player has.</summary>
+    public bool HasAnyPurchasableRecommendedUpgrades() =>
+        GetUpgradesInfo().Any(u => IsRecommended(u) && IsCompleteDelivery(u.Name) && IsEnoughMoney(GetUpgradePrice(u)));
 
     public bool CanShowUpgradeAttention() => GetUpgradesInfo().Any(u => IsUpgradeOpened(u) && IsRecommended(u) && IsCompleteDelivery(u.Name));
 

@@ -173,6 +173,7 @@ public class UpgradesWindow : BaseWindow
         var found = candidates.Count > 0;
         if (!found)
             candidates.Add(visible[0]);
+        candidates = Preferred(candidates, manager);
         var chosen = candidates[0];
         if (_useFilterTabs)
             foreach (var candidate in candidates)
@@ -182,6 +183,18 @@ public class UpgradesWindow : BaseWindow
         ForceScrollToItem(chosen);
         foreach (var item in visible)
             item.LockView?.TryPlayOpeningAnimation();
+    }
+
+    /// <summary>
+    /// The window opens by itself when a recommended upgrade can be bought, so it opens on that one; an upgrade on its
+    /// way only offers its gem finish, so it is chosen only when every other can't be bought.
+    /// </summary>
+    private static List<UpgradeItem> Preferred(List<UpgradeItem> candidates, UpgradeManager manager)
+    {
+        bool Idle(UpgradeItem i) => i.Info is { } info && manager.IsCompleteDelivery(info.Name);
+        var idle = candidates.Where(Idle).ToList();
+        var buy = idle.Where(i => manager.IsRecommended(i.Info) && manager.IsEnoughMoney(manager.GetUpgradePrice(i.Info))).ToList();
+        return buy.Count > 0 ? buy : idle.Count > 0 ? idle : candidates;
     }
 
     public void TrySelectUpgradeItem(string? upgradeName, bool force)

@@ -78,6 +78,50 @@ public sealed class UpgradeWindowTests
         Assert.Equal(("Full", false), (fallback[^1].Info!.Name, fallback[^1].Force));
     }
 
+    /// <summary>
+    /// After a win the window opens by itself because a recommended upgrade can be bought: it once opened on a
+    /// recommended one already on its way (only its gem finish to offer) with the affordable one further down.
+    /// </summary>
+    [Theory]
+    [InlineData(1000, "Oven")]      // the one the window recommends buying now
+    [InlineData(30, "Toaster")]     // none recommended affordable (as from the start window): the first not on its way
+    public void the_window_opens_on_the_recommended_upgrade_that_can_be_bought_now_not_on_one_already_on_its_way(int coins, string selected)
+    {
+        UpgradeInfo Priced(string name, int recomAt, int price) =>
+            Upgrade(name, 0, Level(), Level(soft: price, foodPrice: 12, recom: recomAt), Level(soft: price, foodPrice: 14, recom: recomAt));
+        var (fx, upgrades) = Start(2, Priced("Pan", 1, 20), Priced("Toaster", 1, 5000), Priced("Oven", 2, 100), Priced("Cheap", -1, 25));
+        using var _ = fx;
+        fx.SetBalance(CurrencyType.Soft, 1000);
+        var pan = upgrades.GetUpgradeInfo("Pan");
+        Assert.True(upgrades.TryBuyUpgrade(pan, upgrades.GetUpgradePrice(pan)));
+        fx.SetBalance(CurrencyType.Soft, coins);
+        var selections = fx.Progress.Record<Zozizur.Events.UpgradeItem_Selected>();
+
+        var window = OpenList();
+
+        Assert.Equal("Pan", window.ActiveItems.First().Info!.Name);
+        Assert.Equal((selected, true), (selections[^1].Info!.Name, selections[^1].Force));
+        Assert.Equal(selected, window.UpgradePanel!.Info!.Name);
+        // The pan on its way alone is no reason to open the window by itself.
+        Assert.Equal(coins >= 100, upgrades.HasAnyPurchasableRecommendedUpgrades());
+    }
+
+    /// <summary>Every buyable upgrade on its way: the first of them, still silently, so its finish is offered.</summary>
+    [Fact]
+    public void with_every_buyable_upgrade_on_its_way_the_window_opens_on_the_first_of_them()
+    {
+        var (fx, upgrades) = Start(2, Food("Full", 0, 1), Food("Pan", 0, 3, recomAt: 1));
+        using var _ = fx;
+        fx.SetBalance(CurrencyType.Soft, 1000);
+        var pan = upgrades.GetUpgradeInfo("Pan");
+        Assert.True(upgrades.TryBuyUpgrade(pan, upgrades.GetUpgradePrice(pan)));
+        var selections = fx.Progress.Record<Zozizur.Events.UpgradeItem_Selected>();
+
+        OpenList();
+
+        Assert.Equal(("Pan", true), (selections[^1].Info!.Name, selections[^1].Force));
+    }
+
     [Fact]
     public void level_two_of_five_with_the_third_on_its_way_shows_two_reached_points_then_the_one_on_its_way()
     {
