@@ -32,6 +32,49 @@ public sealed class SubscribersEventWindowTests
         Assert.Equal("Followers", box.Title!.Text!.Text);
     }
 
+    // A reached gift waits on the bar until it is tapped, and nothing in the window said so: its words now do, in
+    // every shipped language, on the introduction the first opening shows and on the progress of every later one.
+    [Fact]
+    public void with_a_gift_reached_the_window_s_words_say_to_tap_it_in_every_language_and_fit_their_bubble()
+    {
+        using var rig = new RoomWindowsRig();
+        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
+        var followers = rig.State.SubscribersEventController;
+        followers.UpdateEvent();
+        rig.Bundles.DownloadBundle(WindowBundleResolver.EmbeddedOptional, Qor.Bundles.DownloadingBundleOpts.Default);
+        var manager = rig.Add(new SubscribersEventManager(rig.Helper));
+        for (var i = 0; i < 3; i++) followers.IncreaseProgress();
+        var loader = KettleVane.Tests.Data.ContentLoader.Create();
+        var languages = new[] { ("English", "tap"), ("French", "touche"), ("German", "tipp"), ("Spanish", "toca") };
+        var faults = new List<string>();
+
+        foreach (var expected in new[] { SubsEventSceneType.Introduction, SubsEventSceneType.EventProgress })
+        {
+            Assert.True(manager.TryShowEventWindow(false));
+            rig.Run(0.2f);
+            var window = rig.Top<SubscribersEventWindow>()!;
+            Assert.Equal(expected, window.CurrentScene);
+            var bubble = window.BubbleLocale!;
+            Assert.True(bubble.GameObject.ActiveInHierarchy);
+            var label = bubble.GetComponent<KettleVane.Platform.UI.Label>()!;
+            foreach (var (language, tap) in languages)
+            {
+                var text = loader.GetEmbedded<Zozizur.Core.Config.LocaleConfig>(language)!.Translations[bubble.Id];
+                if (!text.Contains(tap, StringComparison.OrdinalIgnoreCase)) faults.Add($"{language} {expected}: \"{text}\" doesn't say to tap");
+                // The bubble wraps its words: they fit when its lines are no taller than it.
+                label.Text = text;
+                label.ForceMeshUpdate();
+                var size = label.RectTransform!.Rect.Size;
+                if (label.TextInfo.IsTruncated || label.PreferredHeight > size.Y + 0.5f)
+                    faults.Add($"{language} {expected}: \"{text}\" ({label.PreferredHeight:F0} high) does not fit its {size.X:F0}×{size.Y:F0}");
+            }
+            bubble.UpdateText();
+            rig.Manager.TryToHideAllWindows(null);
+            rig.Run(1f);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // An introduction left open stays one while wins come in; the end reached with nothing won turns it to the lost
     // scene, and the run, owed nothing, is closed as the window shows it.
     [Fact]

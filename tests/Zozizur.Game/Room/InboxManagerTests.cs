@@ -88,6 +88,31 @@ public sealed class InboxManagerTests : IDisposable
         Assert.Equal("vaza", welcome.AvatarId.Name);
     }
 
+    // The welcome letter said "a little something" and the gift was seen only once collected.
+    [Fact]
+    public void every_shipped_gift_letter_names_its_gift_in_every_language()
+    {
+        var loader = KettleVane.Tests.Data.ContentLoader.Create();
+        var letters = loader.GetEmbedded<InboxConfig>()!.Messages.Where(m => m.Action?.Rewards is { Count: > 0 }).ToList();
+        Assert.Contains(letters, m => m.Id == "welcome_message");
+        var faults = new List<string>();
+        foreach (var language in new[] { "English", "French", "German", "Spanish" })
+        {
+            var texts = loader.GetEmbedded<Zozizur.Core.Config.LocaleConfig>(language)!.Translations;
+            foreach (var letter in letters)
+            {
+                var body = texts[string.Format(InboxManager.BodyLocIdFormat, letter.BodyId)];
+                foreach (var gift in letter.Action!.Rewards!)
+                {
+                    var words = string.Format(texts["Windows.Events.AtwRewards." + gift.Name], gift.Value);
+                    if (!body.Contains(words, StringComparison.Ordinal)) faults.Add($"{language} {letter.Id}: \"{body}\" does not say \"{words}\"");
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Contains("100 coins", _inbox.GetMessageData("welcome_message", false)!.BodyText);
+    }
+
     [Fact]
     public void a_reward_message_pressed_twice_grants_its_reward_once_and_says_it_was_read()
     {
