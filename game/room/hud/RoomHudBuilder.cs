@@ -14,10 +14,10 @@ namespace Zozizur.Core.Room;
 /// Builds the room HUD by code, at the interface's reference size (2731 × 1536): energy and stars top left, coins
 /// and gems top right, the mail, settings and blog down the left edge, the restaurants, backpack, puzzle and delivery
 /// along the bottom left, Play at the bottom centre and the tasks button bottom right. Online, the live events stand
-/// in a column beside the left buttons, drawn smaller when more run than it holds; the sales and the no-ads offer in
-/// one left of the tasks button, which clips and scrolls what it can't hold; the sign-in invitation above that button.
-/// The right edge under the coins stays clear for the terrace's lock sign in the room. Each element slides off its
-/// nearest edge while windows are up. The HUD draws below the windows, on the window camera.
+/// in a column beside the left buttons, the sales and the no-ads offer in one left of the tasks button and the sign-in
+/// invitation above that button; each column clips and scrolls what it can't hold. The right edge under the coins
+/// stays clear for the terrace's lock sign in the room. Each element slides off its nearest edge while windows are up.
+/// The HUD draws below the windows, on the window camera.
 /// </summary>
 public sealed class RoomHudBuilder
 {
@@ -52,7 +52,7 @@ public sealed class RoomHudBuilder
     private const float BottomRow = 220f;
     /// <summary>
     /// The live events' column, right of the mail, settings and blog: from under the energy's refill time down to the
-    /// backpack, four icons deep; more are drawn smaller to fit.
+    /// backpack, four icons deep; more scroll.
     /// </summary>
     private const float EventColumnX = 430f;
     private const float EventColumnTop = -252f;
@@ -296,10 +296,7 @@ public sealed class RoomHudBuilder
         var slide = new Vector3(-(EventColumnX + 260f), 0f, 0f);
         // The timer plates overhang their icons by 38: a gap of 40 keeps four icons in the column.
         var content = Column(parent, "EventIcons", TopLeft, EventColumnX, EventColumnTop, EventColumnHeight, 40f, 0f, EventColumnX + 120f, out var column);
-        var view = column.GameObject.AddComponent<EventIconsScrollView>();
-        Bind(view, column, content);
-        // Four fit at full size; with every event running at once the fifth would lie below, out of sight.
-        view.ShrinkToFit = true;
+        Bind(column.GameObject.AddComponent<EventIconsScrollView>(), column, content);
 
         var board = EventIcon<AroundTheWorldUI>(content, "AroundTheWorldUI", "button_event_board", slide, "around_the_world", out var boardButton, out var boardTimer);
         board.Button = boardButton;

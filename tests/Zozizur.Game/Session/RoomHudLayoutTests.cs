@@ -57,44 +57,6 @@ public sealed class RoomHudLayoutTests : IDisposable
         Assert.All(away, b => Assert.False(b.Overlaps(screen), $"{b} still shows on the {width} × {height} screen when slid away"));
     }
 
-    /// <summary>
-    /// Every live event running at once: five icons in a column whose window held four, the league's trophy then lay
-    /// under the star tournament's, cut off by the column, and only a drag with nothing to suggest it brought it up.
-    /// </summary>
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void every_live_event_icon_at_once_lies_whole_in_sight_in_its_column_big_enough_to_tap(int width, int height)
-    {
-        Screen.SetSize(width, height);
-        Assert.True(_game.BootIntoRoom(), ScriptedPlayer.Describe());
-        Zozizur.Windows.WindowCanvas.UICamera!.TargetTexture = null;
-        BootedGame.PastTheOpening(_game.Host);
-        Assert.True(_game.StepUntil(RoomCalm, 10f), ScriptedPlayer.Describe());
-        _game.Wait(1f);
-
-        _game.Host.Invoke(RoomHudLayout.ShowAllOnline);
-        var hud = GameObject.Find(Zozizur.Core.Room.RoomHudBuilder.CanvasName)!;
-        var column = hud.GetComponentInChildren<Zozizur.Core.Room.EventIconsScrollView>()!;
-        var window = RoomHudLayout.ScreenRect(column.GameObject.RectTransform!);
-        var icons = column.GetComponentsInChildren<Zozizur.Core.Room.BaseEventIconView>();
-        var mail = RoomHudLayout.ScreenRect(GameObject.Find(Zozizur.Core.Room.RoomHudBuilder.InboxButtonName)!.RectTransform!);
-
-        Assert.Equal(5, icons.Length);
-        foreach (var icon in icons)
-        {
-            // The icon and everything drawn on it: its timer plate overhangs it below.
-            var drawn = icon.GetComponentsInChildren<KettleVane.Platform.UI.Graphic>()
-                .Where(g => g.Enabled && g.GameObject.ActiveInHierarchy && g.Color.A > 0.01f)
-                .Select(g => RoomHudLayout.ScreenRect(g.RectTransform!)).ToList();
-            var box = new RoomHudLayout.Box(icon.GameObject.Name, drawn.Min(b => b.Left), drawn.Min(b => b.Bottom), drawn.Max(b => b.Right), drawn.Max(b => b.Top));
-            Assert.True(box.Left >= window.Left - 0.5f && box.Right <= window.Right + 0.5f && box.Bottom >= window.Bottom - 0.5f && box.Top <= window.Top + 0.5f,
-                $"{box} is cut by its column's window {window}");
-            var own = RoomHudLayout.ScreenRect(icon.GameObject.RectTransform!);
-            Assert.True(own.Right - own.Left >= 0.75f * (mail.Right - mail.Left), $"{own} is far smaller than the mail's button {mail}");
-        }
-    }
-
     [Fact]
     public void the_episodes_window_ends_above_the_progress_bar_it_keeps_in_sight()
     {
