@@ -29,6 +29,9 @@ public sealed partial class LevelProcessManager
     /// <summary>Gates every end, last-chance and pause path: true from <see cref="StartLevel"/> until the level ends.</summary>
     private bool _updatePausedByTutorial;
 
+    /// <summary>Set while the kitchen is set up under the loading screen: the clock waits for the kitchen to be shown.</summary>
+    private bool _clockHeldUntilShown;
+
     public bool IsLevelActive => _isLevelActive;
 
     public bool IsWinLevel { get; private set; }
@@ -110,7 +113,29 @@ public sealed partial class LevelProcessManager
     public void ContinueUpdateLevelHandler()
     {
         _updatePausedByTutorial = false;
-        if (_updateHandler is null || !_isLevelActive)
+        if (_updateHandler is null || !_isLevelActive || _clockHeldUntilShown)
+            return;
+        UpdateCallbackTool?.RemoveUpdateCallback(_updateHandler);
+        UpdateCallbackTool?.AddUpdateCallback(_updateHandler);
+    }
+
+    /// <summary>
+    /// The scene is set up some frames before the loading screen reveals it and its opening lessons can hold the
+    /// clock: started meanwhile, the clock lost that time unseen and showed a second gone under the first box.
+    /// </summary>
+    public void HoldClockUntilShown()
+    {
+        _clockHeldUntilShown = true;
+        if (_updateHandler is not null)
+            UpdateCallbackTool?.RemoveUpdateCallback(_updateHandler);
+    }
+
+    /// <summary>The kitchen is in view: the clock runs from here, unless a lesson holds it already.</summary>
+    public void ReleaseClockAsShown()
+    {
+        if (!_clockHeldUntilShown) return;
+        _clockHeldUntilShown = false;
+        if (_updateHandler is null || !_isLevelActive || _updatePausedByTutorial)
             return;
         UpdateCallbackTool?.RemoveUpdateCallback(_updateHandler);
         UpdateCallbackTool?.AddUpdateCallback(_updateHandler);
@@ -118,7 +143,7 @@ public sealed partial class LevelProcessManager
 
     public void StartLevel()
     {
-        if (_updateHandler is not null && !_updatePausedByTutorial)
+        if (_updateHandler is not null && !_updatePausedByTutorial && !_clockHeldUntilShown)
         {
             // On the list exactly once, however often the level is started.
             UpdateCallbackTool?.RemoveUpdateCallback(_updateHandler);

@@ -1,9 +1,11 @@
 #nullable enable
 using KettleVane.Platform;
+using Qor.Events;
 using Qor.Utils.Logger;
 using Zozizur.Common;
 using Zozizur.Core.Config;
 using Zozizur.Core.State;
+using Zozizur.Events;
 using Zozizur.Kitchen;
 using Zozizur.Kitchen.Food;
 using Zozizur.Manager.Kitchen;
@@ -106,6 +108,11 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter, IKitchenScene
         // InitManagers registered it, unless the scene woke without a game state to hold managers.
         GameState.TryGetManager<Zozizur.Manager.Common.TutorialsManager>(false)?.Init();
         _isInit = true;
+        if (Zozizur.Context.KettleVaneContext.Instance.LoadingService.LoadingInProcess && LevelProcess is not null)
+        {
+            LevelProcess.HoldClockUntilShown();
+            EventManager.Subscribe<Scene_Initialized_Post>(this, OnShown);
+        }
         LevelProcess?.StartLevel();
         State?.PauseController?.Clear();
     }
@@ -231,8 +238,17 @@ public sealed class KitchenStarter : CommonStarter<KitchenStarter, IKitchenScene
             list.AddRange(cached);
     }
 
+    // Fired as the loading screen lets go of the kitchen, the moment its opening lessons start.
+    private void OnShown(Scene_Initialized_Post e)
+    {
+        if (e.SceneType != Zozizur.Core.Common.SceneType.Kitchen) return;
+        EventManager.Unsubscribe<Scene_Initialized_Post>(OnShown);
+        LevelProcess?.ReleaseClockAsShown();
+    }
+
     public override void DeInit()
     {
+        EventManager.Unsubscribe<Scene_Initialized_Post>(OnShown);
         base.DeInit();
         // The base dropped the context with the scene's other managers; nothing else holds this scene's pools.
         Context = null;

@@ -137,6 +137,16 @@ public sealed class GoalUI : Behaviour
         _noteLeft = NoteSeconds;
     }
 
+    /// <summary>
+    /// The level is over: the line goes at once. It hangs on the bar, which slides away, and its seconds would still
+    /// show it, dimmed, behind the end windows.
+    /// </summary>
+    public void EndNote()
+    {
+        _noteLeft = 0f;
+        RulesHoldNote?.SetActive(false);
+    }
+
     protected override void Update()
     {
         if (_noteLeft <= 0f) return;

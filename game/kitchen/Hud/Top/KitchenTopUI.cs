@@ -68,6 +68,7 @@ public sealed class KitchenTopUI : BaseUI
     {
         Hide(false);
         BoosterButtons?.SetActive(false);
+        GoalUi?.EndNote();
     }
 
     // The in-level buttons have no caller of their own: the bar sets them up with the rest, once the managers exist.

@@ -7,7 +7,12 @@ using Zozizur.Events;
 
 namespace Zozizur.Kitchen.UI;
 
-/// <summary>The "closed" sign that pops up in the last seconds of a time level, when no new visitor comes in.</summary>
+/// <summary>
+/// The "closed" sign that pops up in the last seconds of a time level, when no new visitor comes in. It hangs on the
+/// counter's front under a seat nobody sits at, left of the orders line: under a guest still being served it read as
+/// that guest's, and further right it covered the orders line and the goal's note. With no such seat free it waits,
+/// shrunk, for one.
+/// </summary>
 public sealed class RestaurantClosedSign : Behaviour
 {
     public const float ScaleDuration = 0.3f;
@@ -18,6 +23,11 @@ public sealed class RestaurantClosedSign : Behaviour
     public int TopSortingOrder;
     private Tweener? _scale;
     private bool _started;
+    private bool _closed;
+    private bool _shown;
+    private VisitorOrderController? _seat;
+    private VisitorsHolder? _holder;
+    private OrdersUI? _orders;
 
     protected override void Start()
     {
@@ -39,11 +49,69 @@ public sealed class RestaurantClosedSign : Behaviour
     public void OnLevelProgress(LevelTypeProgress e)
     {
         if (GameObject.ActiveSelf == e.RestaurantClosed && _scale is not null) return;
+        _closed = e.RestaurantClosed;
         GameObject.SetActive(e.RestaurantClosed);
-        ScaleTo(e.RestaurantClosed ? 1f : 0f);
+        if (_closed) Hang(force: true);
+        else Show(false, force: true);
     }
 
-    private void OnLevelFinished(LevelFinished _) => ScaleTo(0f);
+    private void OnLevelFinished(LevelFinished _)
+    {
+        _closed = false;
+        Show(false, force: true);
+    }
+
+    // Guests leave while the sign is up, and one walking in may take the seat it hangs under.
+    protected override void Update()
+    {
+        if (_closed) Hang(force: false);
+    }
+
+    private void Hang(bool force)
+    {
+        if (_seat is not null && IsFree(_seat) && _shown && !force) return;
+        // A kitchen without seats has no guest to keep clear of: the sign stays where it was hung.
+        if (!EngineObject.IsAlive(_holder)) _holder = GameObject.FindFirstObjectByType<VisitorsHolder>();
+        if (_holder is not { } holder)
+        {
+            Show(true, force);
+            return;
+        }
+        _seat = holder.VisitorOrderControllers.FirstOrDefault(s => IsFree(s) && UnderSeat(s) is not null);
+        if (_seat is not null && UnderSeat(_seat) is { } x)
+        {
+            var p = Transform.Position;
+            Transform.Position = new Vector3(x, p.Y, p.Z);
+        }
+        Show(_seat is not null, force);
+    }
+
+    private void Show(bool shown, bool force)
+    {
+        if (shown == _shown && !force) return;
+        _shown = shown;
+        ScaleTo(shown ? 1f : 0f);
+    }
+
+    /// <summary>A seat taken by nobody, and no guest leaving it still in view.</summary>
+    private static bool IsFree(VisitorOrderController seat) =>
+        seat.GameObject.ActiveInHierarchy && seat.IsFree && seat.VisitorController?.IsLeavingLookAtSeat != true;
+
+    /// <summary>The sign's world x under that seat, when hung there it ends left of the orders line.</summary>
+    private float? UnderSeat(VisitorOrderController seat)
+    {
+        if (KettleVane.Platform.Render.Camera.Main is not { } kitchen || Transform.Parent is not RectTransform parent || GameObject.RectTransform is not { } sign) return null;
+        var canvas = GetComponentInParent<Canvas>()?.WorldCamera;
+        var screen = RectTransformUtility.WorldToScreenPoint(kitchen, seat.Transform.Position);
+        if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(parent, screen, canvas, out var point)) return null;
+        // Measured at its full size: the sign may be shrunk away meanwhile.
+        var half = sign.Rect.Width * parent.LossyScale.X * 0.5f;
+        if (!EngineObject.IsAlive(_orders)) _orders = GameObject.FindFirstObjectByType<OrdersUI>();
+        if (_orders?.Plate?.RectTransform is not { } line) return point.X;
+        var corners = new Vector3[4];
+        line.GetWorldCorners(corners);
+        return point.X + half <= MathF.Min(corners[0].X, corners[2].X) ? point.X : null;
+    }
 
     private void ScaleTo(float scale)
     {
