@@ -80,6 +80,9 @@ internal static class EnergyWindowTemplates
             kit.Picture(path + "/Icon3", Energy, 120, 70, 150, 150);
         }
         view.AmountText = kit.Label(path + "/Amount", "", UiLook.TitleFont, 96, UiLook.Sky, 0, -80, CardWidth - 40f, 130);
+        // What each package gives: the lesson's bubble lay over the bolts and amounts it offers for free.
+        b.Add<Zozizur.Tutorial.View.TutorialKeepClear>(path + "/Icon");
+        b.Add<Zozizur.Tutorial.View.TutorialKeepClear>(path + "/Amount");
         view.BuyEnergyByHard = kit.Button(path + "/Hard", "button_green", 0, -CardHeight / 2f + 100f, CardWidth - 60f, 150);
         view.ButtonHardText = kit.Label(path + "/Hard/Text", "", UiLook.TitleFont, 60, UiLook.White, 0, 8, CardWidth - 110f, 110);
         view.ButtonHardText.Text!.RichText = true;
