@@ -23,7 +23,9 @@ public class VanityFrameRewardItemView : CustomRewardItemView
             return;
         RewardViewLayout.TakeSpacing(this, view);
         EmptyAvatar.SetParent(view.Transform, false);
-        EmptyAvatar.SetAsFirstSibling();
+        // Over the slot's own plate: under it, the plate hid the avatar and its frame and the card showed empty.
+        var plate = view.RewardBack?.Transform;
+        EmptyAvatar.SetSiblingIndex(plate is not null && plate.Parent == view.Transform ? plate.GetSiblingIndex() + 1 : 0);
         if (view.RewardImage is { } frame)
         {
             frame.Transform.SetParent(EmptyAvatar, false);

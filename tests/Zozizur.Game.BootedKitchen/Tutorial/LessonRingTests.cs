@@ -1,11 +1,13 @@
 using KettleVane.Platform;
 using KettleVane.Platform.UI;
 using Zozizur.Common;
+using Zozizur.Common.HoleScreen;
 using Zozizur.Common.Enum;
 using Zozizur.Context;
 using Zozizur.Core.State;
 using Zozizur.Game.Tests.Session;
 using Zozizur.Game.Tests.Startup;
+using Zozizur.Kitchen;
 using Zozizur.Tutorial.View;
 
 using static Zozizur.Game.Tests.Session.BootedSession;
@@ -35,6 +37,10 @@ public sealed class LessonRingTests : IDisposable
 
     [Theory]
     [InlineData("WaitingCustomers", 1, BoosterType.None, true, 1280, 720)]
+    // Taking its turn after the tomato lesson, whose served guest still walks off from the ringed seat.
+    [InlineData("WaitingCustomers", 2, BoosterType.None, true, 1280, 720, "EggsAndTomatoes")]
+    [InlineData("WaitingCustomers", 2, BoosterType.None, true, 1920, 1080, "EggsAndTomatoes")]
+    [InlineData("WaitingCustomers", 2, BoosterType.None, true, 2400, 1080, "EggsAndTomatoes")]
     [InlineData("EggsAndTomatoes", 2, BoosterType.None, false, 1280, 720)]
     [InlineData("EggsAndTomatoes", 2, BoosterType.None, false, 1024, 768)]
     [InlineData("EggsAndTomatoes", 2, BoosterType.None, false, 2400, 1080)]
@@ -44,10 +50,10 @@ public sealed class LessonRingTests : IDisposable
     [InlineData("Cupcake", 3, BoosterType.None, false, 1280, 720)]
     [InlineData("DoubleIncome_Kitchen", 4, BoosterType.DoubleIncome, false, 1280, 720)]
     public void every_ring_of_a_kitchen_lesson_lies_round_all_of_its_target_clear_of_the_others_and_on_the_screen(string lesson, int level,
-        BoosterType booster, bool secondPan, int width, int height)
+        BoosterType booster, bool secondPan, int width, int height, string? before = null)
     {
         Screen.SetSize(width, height);
-        LessonKitchen.Enter(_game, level, [lesson], booster: booster, secondPan: secondPan);
+        LessonKitchen.Enter(_game, level, before is null ? [lesson] : [before, lesson], booster: booster, secondPan: secondPan);
 
         var faults = new List<string>();
         var steps = new HashSet<int>();
@@ -80,6 +86,8 @@ public sealed class LessonRingTests : IDisposable
             if (ring is not { IsActive: true } || ring.GameObject.RectTransform is not { } rt || !EngineObject.IsAlive(target)) continue;
             if (TutorialView.RectIn(space, rt, camera) is not { } r || TutorialHoleFit.BoundsIn(screen, space, target) is not { } t) continue;
             var room = space.Rect;
+            if (Shown(screen, space, target) is { } seen && !Holds(Inflated(seen), r))
+                faults.Add($"{lesson}[{step}] ring {r} stretches far past {target.GameObject.Name} {seen} at {Screen.Width}x{Screen.Height}");
             if (r.XMin < room.XMin - Tolerance || r.YMin < room.YMin - Tolerance || r.XMax > room.XMax + Tolerance || r.YMax > room.YMax + Tolerance)
                 faults.Add($"{lesson}[{step}] ring {r} round {target.GameObject.Name} leaves the screen {room} at {Screen.Width}x{Screen.Height}");
             // Where the target itself reaches the screen's edge the ring can only hold what is on the screen.
@@ -93,6 +101,29 @@ public sealed class LessonRingTests : IDisposable
                 if (!rings[i].Target.Overlaps(rings[j].Target) && Shrunk(rings[i].Ring).Overlaps(Shrunk(rings[j].Ring)))
                     faults.Add($"{lesson}[{step}] rings of {rings[i].Name} {rings[i].Ring} and {rings[j].Name} {rings[j].Ring} overlap");
     }
+
+    /// <summary>
+    /// What the player takes for the target: every picture drawn for it but a guest walking away from it, whom the
+    /// player sees leave the seat rather than belong to it.
+    /// </summary>
+    private static Rect? Shown(HoleScreenView screen, RectTransform space, Transform target)
+    {
+        if (target is RectTransform) return TutorialHoleFit.BoundsIn(screen, space, target);
+        Rect? union = null;
+        foreach (var part in target.GameObject.GetComponentsInChildren<KettleVane.Platform.Render.Renderer>())
+        {
+            if (part.Transform.GameObject.GetComponentInParent<VisitorComeOutMover>() is not null) continue;
+            if (TutorialHoleFit.BoundsIn(screen, space, part.Transform) is not { } b) continue;
+            union = union is { } u ? Rect.MinMaxRect(MathF.Min(u.XMin, b.XMin), MathF.Min(u.YMin, b.YMin), MathF.Max(u.XMax, b.XMax), MathF.Max(u.YMax, b.YMax)) : b;
+        }
+        return union;
+    }
+
+    /// <summary>A rectangle grown by its own size on every side: room for any ring drawn round it.</summary>
+    private static Rect Inflated(Rect r) => new(r.X - r.Width, r.Y - r.Height, r.Width * 3f, r.Height * 3f);
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin && inner.YMin >= outer.YMin && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
     /// <summary>A ring's line is drawn inside its rectangle; rings whose rectangles only touch do not cross.</summary>
     private static Rect Shrunk(Rect r) => new(r.X + 4f, r.Y + 4f, r.Width - 8f, r.Height - 8f);

@@ -144,7 +144,8 @@ public sealed class CustomRewardViewsTests
         var view = (VanityFrameRewardItemView)Assert.Single(holder.ActiveViews);
 
         Assert.Same(view.BaseRewardView!.Transform, view.EmptyAvatar!.Parent);
-        Assert.Equal(0, view.EmptyAvatar.GetSiblingIndex());
+        // Over the slot's plate: under it the plate hid the avatar and its frame, and the card showed empty.
+        Assert.True(view.EmptyAvatar.GetSiblingIndex() > view.BaseRewardView.RewardBack!.Transform.GetSiblingIndex(), "the avatar lies under the slot's plate");
         Assert.Same(view.EmptyAvatar, view.BaseRewardView.RewardImage!.Transform.Parent);
         Assert.Single(view.GetComponentsInChildren<RewardItemView>(true));
     }

@@ -3,6 +3,7 @@ using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
 using Zozizur.Common.HoleScreen;
+using Zozizur.Kitchen;
 using Zozizur.Tutorial.Settings;
 
 namespace Zozizur.Tutorial.View;
@@ -62,7 +63,9 @@ internal static class TutorialHoleFit
 
     /// <summary>
     /// The target's on-screen rectangle in the overlay's units: a HUD or window piece by its own rect, a kitchen
-    /// object by the union of the pictures drawn for it and its parts.
+    /// object by the union of the pictures drawn for it and its parts. A guest walking away from a seat is no part of
+    /// it: the seat served just before a lesson still sends its last guest off under it, and the ring round the new
+    /// guest stretched after the old one all the way to the screen's far edge.
     /// </summary>
     public static Rect? BoundsIn(HoleScreenView screen, RectTransform space, Transform target)
     {
@@ -77,7 +80,7 @@ internal static class TutorialHoleFit
         Rect? union = null;
         foreach (var renderer in target.GameObject.GetComponentsInChildren<Renderer>())
         {
-            if (!renderer.Enabled || renderer is SpriteRenderer { Sprite: null }) continue;
+            if (!renderer.Enabled || renderer is SpriteRenderer { Sprite: null } || IsLeaving(renderer)) continue;
             var b = renderer.Bounds;
             if (b.Size.X <= 0f || b.Size.Y <= 0f) continue;
             Vector3[] corners = [new(b.Min.X, b.Min.Y, b.Center.Z), new(b.Min.X, b.Max.Y, b.Center.Z), new(b.Max.X, b.Max.Y, b.Center.Z), new(b.Max.X, b.Min.Y, b.Center.Z)];
@@ -86,6 +89,8 @@ internal static class TutorialHoleFit
         }
         return union;
     }
+
+    private static bool IsLeaving(Renderer renderer) => renderer.GameObject.GetComponentInParent<VisitorComeOutMover>() is not null;
 
     private static Rect? Around(RectTransform space, Camera? overlayCamera, Camera? sourceCamera, Vector3[] corners)
     {
