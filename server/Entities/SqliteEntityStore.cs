@@ -37,7 +37,7 @@ internal sealed class SqliteEntityStore(Database db) : IEntityStore
         ("$id", e.EntityId), ("$o", e.OwnerId), ("$t", e.EntityType), ("$v", e.Version), ("$a", e.AclOther), ("$d", e.Data),
         ("$c", e.CreatedAt), ("$u", e.UpdatedAt), ("$x", e.ExpiresAt), ("$s", singleton ? 1 : 0));
 
-    public void Update(string entityId, int version, string data, int aclOther, long updatedAt, long? expiresAt) => db.Execute(
+    public void Update(string entityId, int version, Utf8Text data, int aclOther, long updatedAt, long? expiresAt) => db.Execute(
         "UPDATE entities SET version = $v, data = $d, acl_other = $a, updated_at = $u, expires_at = $x WHERE entity_id = $id",
         ("$id", entityId), ("$v", version), ("$d", data), ("$a", aclOther), ("$u", updatedAt), ("$x", expiresAt));
 

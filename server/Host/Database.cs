@@ -553,7 +553,13 @@ internal sealed class Database : IDisposable
             kept.Clear();
             foreach (var (name, _) in parameters) kept.Add(new SqliteParameter { ParameterName = name });
         }
-        for (var i = 0; i < parameters.Length; i++) kept[i].Value = parameters[i].Value ?? DBNull.Value;
+        for (var i = 0; i < parameters.Length; i++)
+            kept[i].Value = parameters[i].Value switch
+            {
+                null => DBNull.Value,
+                Utf8Text text => text.ToString(),
+                var value => value,
+            };
         return command;
     }
 
