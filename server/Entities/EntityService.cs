@@ -48,10 +48,6 @@ internal sealed class EntityService(IEntityStore entities, ILogger? log = null) 
         if (body.Length > MaxDataBytes) throw CallError.BadField("data", $"is larger than {MaxDataBytes} bytes");
         var aclOther = data.OptionalObject("acl") is { } acl ? new Args(acl).Int("other", 0, 0, 1) : 0;
         var expiresAt = TimeToLive(data) is { } ttl ? context.NowMs + ttl : (long?)null;
-        // A save that quotes the version stored, as nearly every one does, is one statement; only one that doesn't
-        // (the first, a stale one, one past its time to live) looks the stored version up to tell which it is.
-        if (quoted > 0 && entities.ReplaceSingleton(context.Caller, type, quoted, body, aclOther, context.NowMs, expiresAt) is { } replaced)
-            return new JsonObject { ["entityId"] = replaced, ["version"] = quoted + 1 };
         var existing = entities.SingletonVersion(context.Caller, type, context.NowMs);
         if ((existing?.Version ?? 0) != quoted)
             throw new CallError(409, ReasonCodes.EntityVersionMismatch, $"the entity is at version {existing?.Version ?? 0}, not {quoted}");

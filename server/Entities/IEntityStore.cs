@@ -14,10 +14,6 @@ internal interface IEntityStore
 
     void Insert(Entity entity, bool singleton);
 
-    /// <summary>Moves the owner's live singleton of this type from <paramref name="version"/> to the next with this data;
-    /// its id, or none (and nothing written) when there is no such singleton at that version.</summary>
-    string? ReplaceSingleton(string ownerId, string entityType, int version, Utf8Text data, int aclOther, long now, long? expiresAt);
-
     /// <summary>Replaces the entity's data with <paramref name="data"/>, JSON text in UTF-8.</summary>
     void Update(string entityId, int version, Utf8Text data, int aclOther, long updatedAt, long? expiresAt);
 
