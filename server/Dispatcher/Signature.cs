@@ -22,8 +22,9 @@ internal static class Signature
             return false;
         }
         Span<byte> expected = stackalloc byte[HMACSHA256.HashSizeInBytes];
-        Keyed(secret).AppendData(body);
-        Keyed(secret).GetHashAndReset(expected);
+        var hash = Keyed(secret);
+        hash.AppendData(body);
+        hash.GetHashAndReset(expected);
         return CryptographicOperations.FixedTimeEquals(expected, given);
     }
 
