@@ -7,6 +7,10 @@ namespace KettleVane.Server.Auth;
 internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions, TimeSpan sessionIdle) : IGameService
 {
     private const string AnonymousKind = "anonymous";
+    private const long SweepEveryMs = 60_000;
+
+    // When a login last swept out old sessions; logins run one at a time on the database's one connection.
+    private long? _sweptAt;
 
     public string Name => "BrainCloudWrapper";
 
@@ -72,8 +76,14 @@ internal sealed class AuthService(IProfileStore profiles, ISessionStore sessions
             profiles.SetCountry(profileId, country);
             storedCountry = country;
         }
-        // Sessions long past their idle time can't be used or replayed any more; each login sweeps them out.
-        sessions.Prune(context.NowMs - 2 * (long)sessionIdle.TotalMilliseconds);
+        // Sessions long past their idle time can't be used or replayed any more; logins sweep them out, at most once a
+        // minute of the server's clock: a sweep at every login was one more statement on every player's wait for it,
+        // and it mostly found nothing. A session swept a minute late was of no use to anyone meanwhile.
+        if (_sweptAt is not { } swept || context.NowMs - swept >= SweepEveryMs)
+        {
+            sessions.Prune(context.NowMs - 2 * (long)sessionIdle.TotalMilliseconds);
+            _sweptAt = context.NowMs;
+        }
         var sessionId = Credentials.NewSessionId();
         sessions.Open(sessionId, profileId, context.NowMs);
         context.SessionId = sessionId;

@@ -25,7 +25,32 @@ internal static class Credentials
         return CryptographicOperations.FixedTimeEquals(Stretch(secret, salt), Convert.FromHexString(parts[1]));
     }
 
-    public static string NewSessionId() => RandomNumberGenerator.GetHexString(40, lowercase: true);
+    private const int SessionIdBytes = 20;
+
+    // Random bytes for session ids are drawn a block at a time: each draw from the system's generator cost more than
+    // the rest of making an id, and a login waited for it. The block is as secret as the ids it becomes.
+    private static readonly byte[] Pool = new byte[SessionIdBytes * 128];
+    private static int _poolUsed = Pool.Length;
+    private static readonly object PoolGate = new();
+
+    public static string NewSessionId()
+    {
+        Span<byte> bytes = stackalloc byte[SessionIdBytes];
+        lock (PoolGate)
+        {
+            if (_poolUsed == Pool.Length)
+            {
+                RandomNumberGenerator.Fill(Pool);
+                _poolUsed = 0;
+            }
+            var taken = Pool.AsSpan(_poolUsed, SessionIdBytes);
+            taken.CopyTo(bytes);
+            // Wiped as it is handed out, so the block holds no id already given.
+            CryptographicOperations.ZeroMemory(taken);
+            _poolUsed += SessionIdBytes;
+        }
+        return Convert.ToHexStringLower(bytes);
+    }
 
     private static byte[] Stretch(string secret, byte[] salt) => HMACSHA256.HashData(salt, Encoding.UTF8.GetBytes(secret));
 }

@@ -14,8 +14,9 @@ internal sealed class SqliteProfileStore(Database db) : IProfileStore
         db.Query($"SELECT {Columns} FROM profiles WHERE profile_id = $p", Read, ("$p", profileId)).FirstOrDefault();
 
     // The profile's country and name come in the same look-up: a login answers with them, and reading the whole
-    // profile again for them (its attributes and summary too) was a second query on the writer's thread.
-    public Identity? FindIdentity(string kind, string externalId) => db.QueryFirst(
+    // profile again for them (its attributes and summary too) was a second query on the writer's thread. It runs through
+    // the writer's bound statement: every login asks it, and the general reader cost several times SQLite's own work.
+    public Identity? FindIdentity(string kind, string externalId) => db.ReadFirst(
         """
         SELECT i.profile_id, i.secret_hash, p.country_code, p.player_name
         FROM identities i JOIN profiles p ON p.profile_id = i.profile_id WHERE i.kind = $k AND i.external_id = $e

@@ -42,6 +42,8 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
             }
             http.Response.StatusCode = 200;
             http.Response.ContentType = "application/json";
+            // With its length given the answer leaves whole, headers and body together, with no chunk framing around it.
+            http.Response.ContentLength = reply.Length;
             await http.Response.Body.WriteAsync(reply, http.RequestAborted);
         }
         catch (PacketError e)

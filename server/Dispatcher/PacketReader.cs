@@ -8,36 +8,90 @@ namespace KettleVane.Server.Dispatcher;
 /// A call whose data gives a member twice is kept with its refusal, so that it alone fails.</summary>
 internal static class PacketReader
 {
-    public static Packet Read(ReadOnlySpan<byte> body, int maxDepth, int maxMessages)
+    public static Packet Read(ReadOnlyMemory<byte> body, int maxDepth, int maxMessages)
     {
         // Text members are decoded only when read; bad bytes inside them must fail here, not in the middle of a call.
         // The tokens are walked first so that a deep body is told apart from a broken one, before the parser's own limit.
-        StrictJson.CheckTexts(body, maxDepth + 2, tooDeepAt: maxDepth);
-        JsonNode? root;
-        var duplicates = false;
+        StrictJson.CheckTexts(body.Span, maxDepth + 2, tooDeepAt: maxDepth);
+        JsonDocument document;
         try
         {
-            root = JsonNode.Parse(body, documentOptions: StrictJson.Options(maxDepth + 2, allowDuplicates: false));
+            // Read as a document over the body itself: the packet's own members are looked up where they lie, and
+            // only each call's data becomes a node. A tree of nodes for the whole packet was built only to be read once.
+            document = JsonDocument.Parse(body, StrictJson.Options(maxDepth + 2, allowDuplicates: false));
         }
         catch (JsonException)
         {
             // The tokens were sound, so a member is given twice: the packet is refused only when that member lies
             // outside the calls' data.
-            duplicates = true;
-            root = ParseAllowingDuplicates(body, maxDepth);
+            return ReadWithDuplicates(ParseAllowingDuplicates(body.Span, maxDepth), maxMessages);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             throw Malformed("the body is not JSON");
         }
+        // Not disposed: the calls' data nodes read from it for as long as the packet lives.
+        return ReadPacket(document.RootElement, maxMessages);
+    }
+
+    private static Packet ReadWithDuplicates(JsonNode? root, int maxMessages)
+    {
         try
         {
-            return ReadPacket(root, maxMessages, duplicates);
+            return ReadPacket(root, maxMessages, duplicates: true);
         }
         catch (ArgumentException)
         {
             throw Malformed("a member of the packet or of a message is given twice");
         }
+    }
+
+    private static Packet ReadPacket(JsonElement packet, int maxMessages)
+    {
+        if (packet.ValueKind != JsonValueKind.Object) throw Malformed("the packet must be an object");
+        var packetId = Number(Member(packet, "packetId"), "packetId");
+        var sessionId = Text(Member(packet, "sessionId"), "sessionId", allowMissing: true);
+        var gameId = Text(Member(packet, "gameId"), "gameId", allowMissing: false);
+        if (Member(packet, "messages") is not { ValueKind: JsonValueKind.Array } list) throw Malformed("'messages' must be a list");
+        var count = list.GetArrayLength();
+        if (count == 0 || count > maxMessages)
+            throw new PacketError(400, ReasonCodes.MessageCount, $"a packet carries 1 to {maxMessages} messages");
+        var messages = new List<Message>(count);
+        foreach (var message in list.EnumerateArray())
+        {
+            if (message.ValueKind != JsonValueKind.Object) throw Malformed("each message must be an object");
+            var service = Text(Member(message, "service"), "service", allowMissing: false);
+            var operation = Text(Member(message, "operation"), "operation", allowMissing: false);
+            var data = Member(message, "data") switch
+            {
+                null => new JsonObject(),
+                { ValueKind: JsonValueKind.Object } o => JsonObject.Create(o)!,
+                _ => throw Malformed("'data' must be an object"),
+            };
+            messages.Add(new Message(service, operation, data));
+        }
+        return new Packet(packetId, sessionId, gameId, messages);
+    }
+
+    // A member given as null reads as one not given, as it does in a tree of nodes.
+    private static JsonElement? Member(JsonElement owner, string name) =>
+        owner.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null ? value : null;
+
+    private static long Number(JsonElement? element, string field)
+    {
+        if (element is { ValueKind: JsonValueKind.Number } v && v.TryGetInt64(out var number) && number >= 0) return number;
+        throw Malformed($"'{field}' must be a whole number from 0");
+    }
+
+    private static string Text(JsonElement? element, string field, bool allowMissing)
+    {
+        if (element is null && allowMissing) return "";
+        if (element is { ValueKind: JsonValueKind.String } v)
+        {
+            var text = v.GetString()!;
+            if (text.Length <= Args.IdLength) return text;
+        }
+        throw Malformed($"'{field}' must be a string of at most {Args.IdLength}");
     }
 
     private static JsonNode? ParseAllowingDuplicates(ReadOnlySpan<byte> body, int maxDepth)

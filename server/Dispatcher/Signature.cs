@@ -21,7 +21,26 @@ internal static class Signature
         {
             return false;
         }
-        var expected = HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), body);
+        Span<byte> expected = stackalloc byte[HMACSHA256.HashSizeInBytes];
+        var hash = Keyed(secret);
+        hash.AppendData(body);
+        hash.GetHashAndReset(expected);
         return CryptographicOperations.FixedTimeEquals(expected, given);
+    }
+
+    // Each thread keeps its keyed hash: set up anew for every packet, the key's preparation cost as much as hashing the
+    // body. A hash is left reset after every use, so the next packet starts clean.
+    [ThreadStatic] private static IncrementalHash? _hash;
+    [ThreadStatic] private static string? _hashSecret;
+
+    private static IncrementalHash Keyed(string secret)
+    {
+        if (_hash is null || _hashSecret != secret)
+        {
+            _hash?.Dispose();
+            _hash = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA256, Encoding.UTF8.GetBytes(secret));
+            _hashSecret = secret;
+        }
+        return _hash;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using KettleVane.Server.Dispatcher;
+using KettleVane.Server.Host;
 using Microsoft.Extensions.Logging;
 
 namespace KettleVane.Server.Entities;
@@ -40,7 +41,10 @@ internal sealed class EntityService(IEntityStore entities, ILogger? log = null) 
         var type = data.String("entityType", Args.NameLength);
         if (type == LetterType) throw CallError.Forbidden("letters are written by the server only");
         var quoted = data.Int("version");
-        var body = data.Object("data").ToJsonString();
+        // Written out in UTF-8 and stored as such: as a string it was made twice the size only for SQLite to turn it
+        // back into these bytes, on every save of up to half a megabyte. The writer escapes every character past ASCII,
+        // so its length in bytes is its length in characters, as it always was.
+        var body = new Utf8Text(JsonSerializer.SerializeToUtf8Bytes(data.Object("data")));
         if (body.Length > MaxDataBytes) throw CallError.BadField("data", $"is larger than {MaxDataBytes} bytes");
         var aclOther = data.OptionalObject("acl") is { } acl ? new Args(acl).Int("other", 0, 0, 1) : 0;
         var expiresAt = TimeToLive(data) is { } ttl ? context.NowMs + ttl : (long?)null;
@@ -49,7 +53,7 @@ internal sealed class EntityService(IEntityStore entities, ILogger? log = null) 
             throw new CallError(409, ReasonCodes.EntityVersionMismatch, $"the entity is at version {existing?.Version ?? 0}, not {quoted}");
         if (existing is null)
         {
-            var created = new Entity(Guid.NewGuid().ToString(), context.Caller, type, 1, aclOther, body, context.NowMs, context.NowMs, expiresAt);
+            var created = new Entity(Guid.NewGuid().ToString(), context.Caller, type, 1, aclOther, body.ToString(), context.NowMs, context.NowMs, expiresAt);
             entities.Insert(created, singleton: true);
             return new JsonObject { ["entityId"] = created.EntityId, ["version"] = 1 };
         }

@@ -1,3 +1,5 @@
+using KettleVane.Server.Host;
+
 namespace KettleVane.Server.Entities;
 
 /// <summary>Custom entities: one singleton per owner and type, and free entities such as the server's letters.
@@ -12,7 +14,8 @@ internal interface IEntityStore
 
     void Insert(Entity entity, bool singleton);
 
-    void Update(string entityId, int version, string data, int aclOther, long updatedAt, long? expiresAt);
+    /// <summary>Replaces the entity's data with <paramref name="data"/>, JSON text in UTF-8.</summary>
+    void Update(string entityId, int version, Utf8Text data, int aclOther, long updatedAt, long? expiresAt);
 
     IReadOnlyList<Entity> List(string entityType, long now);
 

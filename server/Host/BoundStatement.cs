@@ -74,6 +74,7 @@ internal sealed class BoundStatement : IDisposable
                 bool flag => raw.sqlite3_bind_int64(_statement, at, flag ? 1 : 0),
                 double real => raw.sqlite3_bind_double(_statement, at, real),
                 byte[] bytes => raw.sqlite3_bind_blob(_statement, at, bytes),
+                Utf8Text text => raw.sqlite3_bind_text(_statement, at, text.Bytes.AsSpan()),
                 _ => throw new InvalidOperationException("unbindable value"),
             };
             if (rc != raw.SQLITE_OK)
@@ -85,7 +86,7 @@ internal sealed class BoundStatement : IDisposable
         return true;
     }
 
-    private static bool Bindable(object? value) => value is null or DBNull or string or long or int or bool or double or byte[];
+    private static bool Bindable(object? value) => value is null or DBNull or string or long or int or bool or double or byte[] or Utf8Text;
 
     private bool SameNames((string Name, object? Value)[] parameters)
     {

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace KettleVane.Server.Host;
 
@@ -51,6 +52,12 @@ internal sealed class Database : IDisposable
 
     private readonly SqliteConnection _connection;
     private readonly string _logPath;
+    // At least the log's length: its length when last looked up plus every frame the writer wrote since (unknown, so
+    // looked up, until then). Only this connection writes frames; a checkpoint only ever shortens the log.
+    private long _logBound = long.MaxValue;
+    // A frame of the log: its header and one page.
+    private int _frameBytes = 24 + PageBytes;
+    private const int WalHeaderBytes = 32;
     private long _nextFoldAt;
     private int? _foldAfterPass;
     private int _foldPassesLeft;
@@ -115,6 +122,8 @@ internal sealed class Database : IDisposable
             db.Execute("PRAGMA foreign_keys=ON;");
             // The log is folded back beside the writer, never inside one of its commits.
             db.Execute("PRAGMA wal_autocheckpoint=0;");
+            // A file made with other pages keeps them, and its frames are that size.
+            db._frameBytes = 24 + Convert.ToInt32(db.Scalar("PRAGMA page_size;"));
             db._writer.Start();
             Migrations.Run(db, steps ?? Migrations.GameState);
             db._checkpointer = WalCheckpointer.Start(connectionString);
@@ -243,11 +252,14 @@ internal sealed class Database : IDisposable
         }
         finally
         {
-            // Whatever queued meanwhile is the writer's; a stop waiting for this run goes on.
+            // Whatever queued meanwhile is the writer's; a stop waiting for this run goes on; a writer waiting for an
+            // idle moment to fold the log starts its wait over. With none of those the writer is left asleep: woken
+            // after every lone packet, it only found nothing to do, and the wake-up was a system call on the packet's
+            // own thread before its answer left.
             lock (_queueGate)
             {
                 _busy = false;
-                Monitor.PulseAll(_queueGate);
+                if (_queue.Count > 0 || _stopping || _foldPending) Monitor.PulseAll(_queueGate);
             }
         }
     }
@@ -273,7 +285,17 @@ internal sealed class Database : IDisposable
     /// just committed are already on their way.</summary>
     private void FoldLogIfLarge(bool idle)
     {
+        // The log's length is looked up only once the frames written since could have taken it past the fold's size:
+        // a look-up is two system calls, and it came after every commit, before the next batch could start.
+        if (raw.sqlite3_db_status(_connection.Handle!, raw.SQLITE_DBSTATUS_CACHE_WRITE, out var pages, out _, 1) == raw.SQLITE_OK
+            && pages > 0 && _logBound != long.MaxValue)
+            _logBound += WalHeaderBytes + (long)pages * _frameBytes;
         if (StopWaiting || Environment.TickCount64 < _nextFoldAt) return;
+        if (_logBound < LogFoldBytes)
+        {
+            _foldPending = false;
+            return;
+        }
         long length;
         try
         {
@@ -283,6 +305,7 @@ internal sealed class Database : IDisposable
         {
             return;
         }
+        _logBound = length;
         if (length < LogFoldBytes)
         {
             // Folded meanwhile (or never this large): nothing waits for an idle moment.
@@ -530,7 +553,13 @@ internal sealed class Database : IDisposable
             kept.Clear();
             foreach (var (name, _) in parameters) kept.Add(new SqliteParameter { ParameterName = name });
         }
-        for (var i = 0; i < parameters.Length; i++) kept[i].Value = parameters[i].Value ?? DBNull.Value;
+        for (var i = 0; i < parameters.Length; i++)
+            kept[i].Value = parameters[i].Value switch
+            {
+                null => DBNull.Value,
+                Utf8Text text => text.ToString(),
+                var value => value,
+            };
         return command;
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using KettleVane.Server.Testing;
 
 namespace KettleVane.Server.Tests;
 
@@ -65,5 +66,21 @@ public sealed class AuthTests : ServerTest
         Assert.Equal(("", "FR"), ((string?)fresh["playerName"], (string?)fresh["countryCode"]));
         device.SessionId = (string)fresh["sessionId"]!;
         Assert.Equal("FR", (string?)Data(await device.CallAsync("BrainCloudPlayerState", "ReadPlayerState"))["countryCode"]);
+    }
+
+    [Fact]
+    public async Task a_login_sweeps_out_the_sessions_long_past_their_idle_time_and_keeps_the_rest()
+    {
+        var idle = new ServerSettings().SessionIdle;
+        Server.AdvanceTime(TimeSpan.FromSeconds(30));
+        using var second = await LoginAsync("player-two-device");
+        // The first session is past twice its idle time at the third login, the second one a minute later, at the fourth.
+        Server.AdvanceTime(2 * idle - TimeSpan.FromSeconds(20));
+        using var third = await LoginAsync("player-three-device");
+        Assert.Equal(0, await Server.CountAsync($"SELECT COUNT(*) FROM sessions WHERE session_id = '{Player.SessionId}'"));
+        Server.AdvanceTime(TimeSpan.FromMinutes(1));
+        using var fourth = await LoginAsync("player-four-device");
+        Assert.Equal(0, await Server.CountAsync($"SELECT COUNT(*) FROM sessions WHERE session_id IN ('{Player.SessionId}', '{second.SessionId}')"));
+        Assert.Equal(2, await Server.CountAsync($"SELECT COUNT(*) FROM sessions WHERE session_id IN ('{third.SessionId}', '{fourth.SessionId}')"));
     }
 }

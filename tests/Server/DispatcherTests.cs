@@ -17,6 +17,10 @@ public sealed class DispatcherTests : ServerTest
     [InlineData("{\"packetId\":-4,\"sessionId\":\"\",\"gameId\":\"kettlevane-dev\",\"messages\":[{\"service\":\"a\",\"operation\":\"b\"}]}", 400, 40001)]
     [InlineData("{\"packetId\":1,\"sessionId\":\"\",\"gameId\":\"kettlevane-dev\",\"messages\":[]}", 400, 40003)]
     [InlineData("{\"packetId\":1,\"sessionId\":\"\",\"gameId\":\"another-game\",\"messages\":[{\"service\":\"a\",\"operation\":\"b\"}]}", 401, 40006)]
+    [InlineData("{\"packetId\":1.5,\"sessionId\":\"\",\"gameId\":\"kettlevane-dev\",\"messages\":[{\"service\":\"a\",\"operation\":\"b\"}]}", 400, 40001)]
+    [InlineData("{\"packetId\":1,\"sessionId\":\"\",\"gameId\":null,\"messages\":[{\"service\":\"a\",\"operation\":\"b\"}]}", 400, 40001)]
+    [InlineData("{\"packetId\":1,\"sessionId\":\"\",\"gameId\":\"kettlevane-dev\",\"messages\":{\"service\":\"a\",\"operation\":\"b\"}}", 400, 40001)]
+    [InlineData("{\"packetId\":1,\"sessionId\":\"\",\"gameId\":\"kettlevane-dev\",\"messages\":[null]}", 400, 40001)]
     public async Task a_packet_the_server_cant_take_is_refused_whole_with_its_reason(string body, int status, int reasonCode)
     {
         using var reply = await Player.PostAsync(ServicesClient.Utf8(body));
@@ -117,6 +121,18 @@ public sealed class DispatcherTests : ServerTest
         AssertRefused((JsonObject)responses[1]!, 404, 40012);
         Data((JsonObject)responses[2]!);
         Assert.Equal("Kept", (string?)(await Server.ReadProfileAsync(Player.ProfileId))!["playerName"]);
+    }
+
+    [Fact]
+    public async Task members_of_a_packet_given_as_null_read_as_not_given()
+    {
+        using var reply = await Player.PostAsync(ServicesClient.Utf8("""
+            {"packetId":1,"sessionId":null,"gameId":"kettlevane-dev","messages":[{"service":"BrainCloudWrapper","operation":"AuthenticateAnonymous","data":null}]}
+            """));
+        Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        var answer = (JsonObject)((JsonObject)JsonNode.Parse(await reply.Content.ReadAsStringAsync())!)["responses"]![0]!;
+        // Without data the login lacks its anonymous id, and that call alone is refused.
+        AssertRefused(answer, 400, 40010);
     }
 
     private static async Task AssertPacketRefused(HttpResponseMessage reply, int status, int reasonCode)

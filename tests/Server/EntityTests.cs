@@ -53,6 +53,37 @@ public sealed class EntityTests : ServerTest
         Assert.Equal("after its time", (string?)(await Server.ReadEntityAsync(Player.ProfileId, "State"))!["data"]!["text"]);
     }
 
+    [Theory]
+    [InlineData("Café crème, 東京, 🍰")]
+    [InlineData("a quote \", a backslash \\, a tab \t and a line\n")]
+    [InlineData("")]
+    public async Task a_replaced_save_keeps_every_character_and_is_stored_as_text(string text)
+    {
+        JsonObject Save(int version, string value) => new()
+            { ["entityType"] = "State", ["version"] = version, ["data"] = new JsonObject { ["text"] = value } };
+        Data(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", Save(0, "first")));
+        Data(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", Save(1, text)));
+
+        var read = Data(await Player.CallAsync("BrainCloudCustomEntity", "ReadSingleton", Obj("""{"entityType":"State"}""")));
+        Assert.Equal(text, (string?)read["data"]!["text"]);
+        Assert.Equal("text", await Server.QueryTextAsync("SELECT typeof(data) FROM entities WHERE entity_type = 'State'"));
+    }
+
+    [Theory]
+    // Each é is written out escaped, six characters; with the member around them the data is 10 + 6n long.
+    [InlineData(87_379, true)]
+    [InlineData(87_380, false)]
+    public async Task a_save_is_held_to_its_size_as_written_out_whatever_its_characters(int count, bool stored)
+    {
+        JsonObject Save(int version) => new()
+            { ["entityType"] = "State", ["version"] = version, ["data"] = new JsonObject { ["text"] = new string('é', count) } };
+        Data(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", new JsonObject
+            { ["entityType"] = "State", ["version"] = 0, ["data"] = new JsonObject() }));
+        var answer = await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton", Save(1));
+        if (stored) Assert.Equal(2, (int)Data(answer)["version"]!);
+        else AssertRefused(answer, 400, 40010);
+    }
+
     [Fact]
     public async Task one_profile_never_sees_or_changes_another_profiles_private_entities()
     {
