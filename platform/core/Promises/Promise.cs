@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform;
 
 /// <summary>An asynchronous operation without a result that resolves or rejects once.</summary>
@@ -32,14 +34,31 @@ public sealed class Promise : PromiseBase
         return next;
     }
 
-    internal override object? Continue(PromiseBase source, ContinuationQueue pending)
+    /// <summary>
+    /// Runs the steps of a chain from <paramref name="next"/>, whose source has settled: each step that resolves its
+    /// promise with one continuation and nothing else waiting goes straight on to that continuation here, with
+    /// nothing stored in between, rather than back through the queue. Not virtual: only this sealed type continues
+    /// another promise itself, and a chain pays for each dispatch.
+    /// </summary>
+    internal static void RunChain(Promise next, PromiseBase source, ContinuationQueue pending)
     {
-        var step = _then!;
-        _then = null;
-        if (source.CurState == PromiseState.Rejected) { Reject(source.RejectionReason!); return null; }
-        try { step(); }
-        catch (Exception e) { if (IsPending) Reject(e); return null; }
-        return ResolveInChain(pending);
+        if (source.CurState == PromiseState.Rejected)
+        {
+            next._then = null;
+            next.Reject(source.RejectionReason!);
+            return;
+        }
+        // From here every source is the step before, just resolved.
+        while (true)
+        {
+            var step = next._then!;
+            next._then = null;
+            try { step(); }
+            catch (Exception e) { if (next.IsPending) next.Reject(e); return; }
+            if (next.ResolveInChain(pending) is not { } only) return;
+            if (only.GetType() != typeof(Promise)) { Unsafe.As<Action<PromiseBase>>(only)(next); return; }
+            next = Unsafe.As<Promise>(only);
+        }
     }
 
     public Promise Then(Func<Promise> onResolved) => Chain(next => Forward(onResolved(), next));

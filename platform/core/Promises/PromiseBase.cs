@@ -6,7 +6,7 @@ namespace KettleVane.Platform;
 public abstract class PromiseBase
 {
     // Until the promise settles, its continuations: none, one, or a list once there are more (most get one). Each is an
-    // Action<PromiseBase> or a promise continuing this one itself (see Continue), which saves a closure and a delegate
+    // Action<PromiseBase> or a promise continuing this one itself, which saves a closure and a delegate
     // per step. A settled promise runs later continuations at once and keeps none, so once rejected the same field
     // holds the reason: chains are made by the thousand, and every field is paid for by each of their promises.
     private object? _slot;
@@ -78,14 +78,6 @@ public abstract class PromiseBase
 
     /// <summary>Lets <paramref name="next"/> continue from this promise once it settles (at once when it already has).</summary>
     internal void Observe(PromiseBase next) => Observe((object)next);
-
-    /// <summary>
-    /// For a promise that carries its own continuation of another: called once <paramref name="source"/> has settled.
-    /// Returns this promise's own continuation when it may run at once, with this promise as its source (see
-    /// <see cref="ResolveInChain"/>): a reference rather than a pair, so the step returns in a register.
-    /// </summary>
-    internal virtual object? Continue(PromiseBase source, ContinuationQueue pending) =>
-        throw new InvalidOperationException($"{GetType().Name} carries no continuation.");
 
     /// <summary>
     /// Resolves from inside the drain of continuations. When this promise's one continuation would run next anyway
