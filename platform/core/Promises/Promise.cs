@@ -6,13 +6,13 @@ namespace KettleVane.Platform;
 public sealed class Promise : PromiseBase
 {
     private static readonly Promise NeverSettles = new();
-    // The step Then(Action) made this promise for, run once the promise before it resolves.
-    private Action? _then;
+    public Promise() : base(Waiting) { }
 
-    public Promise() { }
+    // A promise made by Then(Action) carries the step itself, run once the promise before it resolves.
+    private Promise(Action step) : base(step) { }
 
     /// <summary>Runs the resolver at once with resolve and reject callbacks; a throwing resolver rejects.</summary>
-    public Promise(Action<Action, Action<Exception>> resolver)
+    public Promise(Action<Action, Action<Exception>> resolver) : base(Waiting)
     {
         try { resolver(Resolve, Reject); }
         catch (Exception e) { if (IsPending) Reject(e); }
@@ -28,11 +28,16 @@ public sealed class Promise : PromiseBase
 
     public Promise Then(Action onResolved)
     {
+        if (onResolved is null) return ThenMissingStep();
         // The commonest continuation: the next promise carries the step itself, with no closure or delegate of its own.
-        var next = new Promise { _then = onResolved };
+        var next = new Promise(onResolved);
         Observe((PromiseBase)next);
         return next;
     }
+
+    // A missing step fails as calling it would, rejecting the next promise once this one resolves.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Promise ThenMissingStep() => Then(static () => throw new NullReferenceException());
 
     /// <summary>
     /// Runs the steps of a chain from <paramref name="next"/>, whose source has settled: each step that resolves its
@@ -42,19 +47,13 @@ public sealed class Promise : PromiseBase
     /// </summary>
     internal static void RunChain(Promise next, PromiseBase source, ContinuationQueue pending)
     {
-        if (source.CurState == PromiseState.Rejected)
-        {
-            next._then = null;
-            next.Reject(source.RejectionReason!);
-            return;
-        }
+        if (source.CurState == PromiseState.Rejected) { next.RejectInChain(source.RejectionReason!); return; }
         // From here every source is the step before, just resolved.
         while (true)
         {
-            var step = next._then!;
-            next._then = null;
+            var step = next._waiting is { } waiting ? (Action)waiting : next.TakeUnrunStep();
             try { step(); }
-            catch (Exception e) { if (next.IsPending) next.Reject(e); return; }
+            catch (Exception e) { if (next.IsPending) next.RejectInChain(e); return; }
             if (next.ResolveInChain(pending) is not { } only) return;
             if (only.GetType() != typeof(Promise)) { Unsafe.As<Action<PromiseBase>>(only)(next); return; }
             next = Unsafe.As<Promise>(only);
