@@ -6,6 +6,7 @@ namespace KettleVane.Platform;
 public sealed class Promise : PromiseBase
 {
     private static readonly Promise NeverSettles = new();
+
     public Promise() : base(Waiting) { }
 
     // A promise made by Then(Action) carries the step itself, run once the promise before it resolves.

@@ -9,7 +9,8 @@ public abstract class PromiseBase
     // Action<PromiseBase> or a promise continuing this one itself, which saves a closure and a delegate per step. A
     // settled promise runs later continuations at once and keeps none: the field then holds null once resolved, or a
     // Settlement (the reason once rejected). Chains are made by the thousand, and every field is paid for by each of
-    // their promises: two references make a promise of 32 bytes, where a state and a flag beside them made 40.
+    // their promises: two references and nothing else keep a promise at 32 bytes, a state or a flag beside them
+    // would make it 40.
     private object? _slot;
     // Not null exactly while the promise is pending: the step a promise made by Then(Action) runs, or Waiting. A chain's
     // step settles its promise by clearing both fields, which needs no write barrier.
