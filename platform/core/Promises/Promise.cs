@@ -55,9 +55,17 @@ public sealed class Promise : PromiseBase
             var step = next._waiting is { } waiting ? (Action)waiting : next.TakeUnrunStep();
             try { step(); }
             catch (Exception e) { if (next.IsPending) next.RejectInChain(e); return; }
-            if (next.ResolveInChain(pending) is not { } only) return;
-            if (only.GetType() != typeof(Promise)) { Unsafe.As<Action<PromiseBase>>(only)(next); return; }
-            next = Unsafe.As<Promise>(only);
+            // The commonest case first, tested once: the next step of the chain, with nothing else waiting.
+            if (next._slot is { } only && only.GetType() == typeof(Promise) && next._waiting is not null && pending.IsEmpty)
+            {
+                next._waiting = null;
+                next._slot = null;
+                next = Unsafe.As<Promise>(only);
+                continue;
+            }
+            if (next.ResolveInChain(pending) is not { } handedBack) return;
+            if (handedBack.GetType() != typeof(Promise)) { Unsafe.As<Action<PromiseBase>>(handedBack)(next); return; }
+            next = Unsafe.As<Promise>(handedBack);
         }
     }
 

@@ -11,7 +11,7 @@ public abstract class PromiseBase
     // Settlement (the reason once rejected). Chains are made by the thousand, and every field is paid for by each of
     // their promises: two references and nothing else keep a promise at 32 bytes, a state or a flag beside them
     // would make it 40.
-    private object? _slot;
+    private protected object? _slot;
     // Not null exactly while the promise is pending: the step a promise made by Then(Action) runs, or Waiting. A chain's
     // step settles its promise by clearing both fields, which needs no write barrier.
     private protected object? _waiting;
