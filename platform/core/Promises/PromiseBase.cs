@@ -147,6 +147,14 @@ public abstract class PromiseBase
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Observe(object handler)
     {
+        // Most promises get one continuation while pending: that case is inlined, the rest kept out of a chain's loop.
+        if (_waiting is not null && _slot is null) _slot = handler;
+        else ObserveAgain(handler);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ObserveAgain(object handler)
+    {
         if (_waiting is null)
         {
             if (_slot is Settlement settled) settled.Observed = true;
