@@ -183,7 +183,39 @@ public sealed class PromiseTests : IDisposable
 
         Assert.Equal(1001, runs);
         Assert.Equal(PromiseState.Resolved, p.CurState);
-        // One promise is 40 bytes; a field more would make it 48, a closure and its delegate beside it about a hundred more.
-        Assert.True(perStep < 48, $"{perStep:F0} bytes a step");
+        // One promise is 32 bytes; a field more would make it 40, a closure and its delegate beside it about a hundred more.
+        Assert.True(perStep < 40, $"{perStep:F0} bytes a step");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_promise_made_by_then_and_settled_by_hand_keeps_that_outcome_and_its_step_still_runs_when_the_one_before_resolves(bool resolveByHand)
+    {
+        var log = new List<string>();
+        var root = new Promise();
+        var made = root.Then(() => log.Add("step"));
+        made.Then(() => log.Add("after")).Catch(e => log.Add(e.Message));
+        if (resolveByHand) made.Resolve(); else made.Reject(new TimeoutException("by hand"));
+        Assert.Equal([resolveByHand ? "after" : "by hand"], log);
+
+        root.Resolve();
+        Assert.Equal([resolveByHand ? "after" : "by hand", "step"], log);
+        Assert.Equal(resolveByHand ? PromiseState.Resolved : PromiseState.Rejected, made.CurState);
+        Assert.Equal(PromiseState.Resolved, root.CurState);
+    }
+
+    [Fact]
+    public void A_missing_step_rejects_the_next_promise_once_the_one_before_resolves_and_a_rejection_passes_it_by()
+    {
+        var resolved = new Promise();
+        var afterResolved = resolved.Then((Action)null!);
+        Assert.True(afterResolved.IsPending);
+        resolved.Resolve();
+        Assert.IsType<NullReferenceException>(afterResolved.RejectionReason);
+
+        var reason = new TimeoutException("late");
+        var afterRejected = Promise.Rejected(reason).Then((Action)null!);
+        Assert.Same(reason, afterRejected.RejectionReason);
     }
 }

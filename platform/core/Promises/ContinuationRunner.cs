@@ -41,18 +41,9 @@ internal static class ContinuationRunner
     {
         while (pending.TryTake(out var handler, out var source))
         {
-            // A chain step that settled its own promise with one continuation and nothing else waiting hands that
-            // continuation straight back: the next step runs here, with nothing stored in between, its source the
-            // promise that just settled. An exact type test and a class's virtual call: cheaper per step than an
-            // interface's.
-            while (handler.GetType() != typeof(Action<PromiseBase>))
-            {
-                var settled = Unsafe.As<PromiseBase>(handler);
-                if (settled.Continue(source, pending) is not { } next) break;
-                handler = next;
-                source = settled;
-            }
-            if (handler.GetType() == typeof(Action<PromiseBase>)) Unsafe.As<Action<PromiseBase>>(handler)(source);
+            // An exact type test: a continuation is a chain's promise or a delegate, and nothing derives from either.
+            if (handler.GetType() == typeof(Promise)) Promise.RunChain(Unsafe.As<Promise>(handler), source, pending);
+            else Unsafe.As<Action<PromiseBase>>(handler)(source);
         }
     }
 }

@@ -1,16 +1,19 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform;
 
 /// <summary>An asynchronous operation without a result that resolves or rejects once.</summary>
 public sealed class Promise : PromiseBase
 {
     private static readonly Promise NeverSettles = new();
-    // The step Then(Action) made this promise for, run once the promise before it resolves.
-    private Action? _then;
 
-    public Promise() { }
+    public Promise() : base(Waiting) { }
+
+    // A promise made by Then(Action) carries the step itself, run once the promise before it resolves.
+    private Promise(Action step) : base(step) { }
 
     /// <summary>Runs the resolver at once with resolve and reject callbacks; a throwing resolver rejects.</summary>
-    public Promise(Action<Action, Action<Exception>> resolver)
+    public Promise(Action<Action, Action<Exception>> resolver) : base(Waiting)
     {
         try { resolver(Resolve, Reject); }
         catch (Exception e) { if (IsPending) Reject(e); }
@@ -26,20 +29,44 @@ public sealed class Promise : PromiseBase
 
     public Promise Then(Action onResolved)
     {
+        if (onResolved is null) return ThenMissingStep();
         // The commonest continuation: the next promise carries the step itself, with no closure or delegate of its own.
-        var next = new Promise { _then = onResolved };
+        var next = new Promise(onResolved);
         Observe((PromiseBase)next);
         return next;
     }
 
-    internal override object? Continue(PromiseBase source, ContinuationQueue pending)
+    // A missing step fails as calling it would, rejecting the next promise once this one resolves.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Promise ThenMissingStep() => Then(static () => throw new NullReferenceException());
+
+    /// <summary>
+    /// Runs the steps of a chain from <paramref name="next"/>, whose source has settled: each step that resolves its
+    /// promise with one continuation and nothing else waiting goes straight on to that continuation here, with
+    /// nothing stored in between, rather than back through the queue. Not virtual: only this sealed type continues
+    /// another promise itself, and a chain pays for each dispatch.
+    /// </summary>
+    internal static void RunChain(Promise next, PromiseBase source, ContinuationQueue pending)
     {
-        var step = _then!;
-        _then = null;
-        if (source.CurState == PromiseState.Rejected) { Reject(source.RejectionReason!); return null; }
-        try { step(); }
-        catch (Exception e) { if (IsPending) Reject(e); return null; }
-        return ResolveInChain(pending);
+        if (source.CurState == PromiseState.Rejected) { next.RejectInChain(source.RejectionReason!); return; }
+        // From here every source is the step before, just resolved.
+        while (true)
+        {
+            var step = next._waiting is { } waiting ? (Action)waiting : next.TakeUnrunStep();
+            try { step(); }
+            catch (Exception e) { if (next.IsPending) next.RejectInChain(e); return; }
+            // The commonest case first, tested once: the next step of the chain, with nothing else waiting.
+            if (next._slot is { } only && only.GetType() == typeof(Promise) && next._waiting is not null && pending.IsEmpty)
+            {
+                next._waiting = null;
+                next._slot = null;
+                next = Unsafe.As<Promise>(only);
+                continue;
+            }
+            if (next.ResolveInChain(pending) is not { } handedBack) return;
+            if (handedBack.GetType() != typeof(Promise)) { Unsafe.As<Action<PromiseBase>>(handedBack)(next); return; }
+            next = Unsafe.As<Promise>(handedBack);
+        }
     }
 
     public Promise Then(Func<Promise> onResolved) => Chain(next => Forward(onResolved(), next));

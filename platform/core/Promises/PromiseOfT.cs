@@ -5,9 +5,9 @@ public sealed class Promise<T> : PromiseBase
 {
     private T? _value;
 
-    public Promise() { }
+    public Promise() : base(Waiting) { }
 
-    public Promise(Action<Action<T>, Action<Exception>> resolver)
+    public Promise(Action<Action<T>, Action<Exception>> resolver) : base(Waiting)
     {
         try { resolver(Resolve, Reject); }
         catch (Exception e) { if (IsPending) Reject(e); }
