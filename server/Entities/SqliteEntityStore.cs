@@ -21,8 +21,8 @@ internal sealed class SqliteEntityStore(Database db) : IEntityStore
     // from the database and decoded it into a string on the writer's thread for nothing.
     public (string EntityId, int Version)? SingletonVersion(string ownerId, string entityType, long now)
     {
-        var found = db.QueryFirst("SELECT entity_id, version, expires_at FROM entities WHERE owner_id = $o AND entity_type = $t AND singleton = 1",
-            static r => (Id: r.GetString(0), Version: r.GetInt32(1), ExpiresAt: r.IsDBNull(2) ? (long?)null : r.GetInt64(2)),
+        var found = db.ReadFirst("SELECT entity_id, version, expires_at FROM entities WHERE owner_id = $o AND entity_type = $t AND singleton = 1",
+            static r => (Id: r.GetString(0), Version: checked((int)r.GetInt64(1)), ExpiresAt: r.IsDBNull(2) ? (long?)null : r.GetInt64(2)),
             ("$o", ownerId), ("$t", entityType));
         if (found.Id is null) return null;
         if (found.ExpiresAt is not { } expires || expires > now) return (found.Id, found.Version);

@@ -13,13 +13,14 @@ internal interface ILeaderboardStore
     /// <summary>The owner's score alone, without the public face a page shows: what a post decides by.</summary>
     long? Standing(string leaderboardId, int version, string ownerId);
 
+    /// <summary>The owner's score with what the board has taken from this owner's posts under one key (one device's
+    /// run; 0 before the first), read together as an adding post needs them; none when the owner has no score.</summary>
+    (long Score, long Sent)? StandingAndSent(string leaderboardId, int version, string ownerId, string sentKey);
+
     /// <summary>Writes the owner's score; a row that exists keeps the time it was made.</summary>
     void SetScore(string leaderboardId, int version, string ownerId, long score, string? data, long now);
 
     int RemoveScore(string leaderboardId, int version, string ownerId);
-
-    /// <summary>What the board has taken from this owner's posts under one key (one device's run); 0 before the first.</summary>
-    long SentTotal(string leaderboardId, int version, string ownerId, string sentKey);
 
     void SetSentTotal(string leaderboardId, int version, string ownerId, string sentKey, long sentTotal);
 

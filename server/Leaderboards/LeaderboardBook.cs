@@ -63,15 +63,19 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
     public void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now, (string Key, long Total)? sent = null)
     {
         var version = CurrentVersion(board, now);
-        var standing = store.Standing(board.LeaderboardId, version, ownerId);
+        long? standing;
         if (board.Kind == LeaderboardKind.CUMULATIVE && sent is var (key, claimed))
         {
-            // A lost row (removed, or a new version) had nothing sent to it.
-            var had = standing is null ? 0 : store.SentTotal(board.LeaderboardId, version, ownerId, key);
+            // A lost row (removed, or a new version) had nothing sent to it. Read in one statement with the score: a
+            // post runs on the one thread every packet queues for.
+            var both = store.StandingAndSent(board.LeaderboardId, version, ownerId, key);
+            standing = both?.Score;
+            var had = both?.Sent ?? 0;
             score = Math.Clamp(claimed - had, 0, Math.Max(0, score));
             store.SetSentTotal(board.LeaderboardId, version, ownerId, key, had + score);
             if (score == 0 && standing is not null) return;
         }
+        else standing = store.Standing(board.LeaderboardId, version, ownerId);
         var dataText = data is null ? null : PlayerStateService.SummaryFriendData(data).ToJsonString();
         long next;
         switch (board.Kind)
