@@ -8,6 +8,11 @@ internal interface ILeaderboardStore
 
     void Create(LeaderboardDef leaderboard);
 
+    /// <summary>The board with the owner's score in <paramref name="version"/> and what the board has taken there under
+    /// <paramref name="sentKey"/> (0 before the first, or without a key), read in one go as a post needs them; none
+    /// when there is no such board.</summary>
+    (LeaderboardDef Board, long? Score, long Sent)? FindWithStanding(string leaderboardId, int version, string ownerId, string? sentKey);
+
     ScoreRow? Score(string leaderboardId, int version, string ownerId);
 
     /// <summary>The owner's score alone, without the public face a page shows: what a post decides by.</summary>
