@@ -44,16 +44,6 @@ internal sealed class EntityService(IEntityStore entities, ILogger? log = null) 
         if (body.Length > MaxDataBytes) throw CallError.BadField("data", $"is larger than {MaxDataBytes} bytes");
         var aclOther = data.OptionalObject("acl") is { } acl ? new Args(acl).Int("other", 0, 0, 1) : 0;
         var expiresAt = TimeToLive(data) is { } ttl ? context.NowMs + ttl : (long?)null;
-        // A player's first save and a save of the version it last read are each one statement on the writer every
-        // packet queues for; anything else (a stale version, an expired singleton) is told apart below.
-        if (quoted == 0)
-        {
-            var first = new Entity(Guid.NewGuid().ToString(), context.Caller, type, 1, aclOther, body, context.NowMs, context.NowMs, expiresAt);
-            if (entities.TryInsertSingleton(first)) return new JsonObject { ["entityId"] = first.EntityId, ["version"] = 1 };
-        }
-        else if (quoted is > 0 and < int.MaxValue
-                 && entities.TryUpdateSingleton(context.Caller, type, quoted, body, aclOther, context.NowMs, expiresAt) is { } updated)
-            return new JsonObject { ["entityId"] = updated, ["version"] = quoted + 1 };
         var existing = entities.SingletonVersion(context.Caller, type, context.NowMs);
         if ((existing?.Version ?? 0) != quoted)
             throw new CallError(409, ReasonCodes.EntityVersionMismatch, $"the entity is at version {existing?.Version ?? 0}, not {quoted}");

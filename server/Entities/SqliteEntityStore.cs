@@ -36,21 +36,6 @@ internal sealed class SqliteEntityStore(Database db) : IEntityStore
         ("$id", e.EntityId), ("$o", e.OwnerId), ("$t", e.EntityType), ("$v", e.Version), ("$a", e.AclOther), ("$d", e.Data),
         ("$c", e.CreatedAt), ("$u", e.UpdatedAt), ("$x", e.ExpiresAt), ("$s", singleton ? 1 : 0));
 
-    public bool TryInsertSingleton(Entity e) => db.Execute(
-        $"INSERT OR IGNORE INTO entities({Columns}, singleton) VALUES ($id, $o, $t, $v, $a, $d, $c, $u, $x, 1)",
-        ("$id", e.EntityId), ("$o", e.OwnerId), ("$t", e.EntityType), ("$v", e.Version), ("$a", e.AclOther), ("$d", e.Data),
-        ("$c", e.CreatedAt), ("$u", e.UpdatedAt), ("$x", e.ExpiresAt)) > 0;
-
-    public string? TryUpdateSingleton(string ownerId, string entityType, int version, string data, int aclOther, long now, long? expiresAt) =>
-        db.ReadFirst(
-            """
-            UPDATE entities SET version = version + 1, data = $d, acl_other = $a, updated_at = $u, expires_at = $x
-            WHERE owner_id = $o AND entity_type = $t AND singleton = 1 AND version = $v AND (expires_at IS NULL OR expires_at > $u)
-            RETURNING entity_id
-            """,
-            static r => r.GetString(0),
-            ("$o", ownerId), ("$t", entityType), ("$v", version), ("$d", data), ("$a", aclOther), ("$u", now), ("$x", expiresAt));
-
     public void Update(string entityId, int version, string data, int aclOther, long updatedAt, long? expiresAt) => db.Execute(
         "UPDATE entities SET version = $v, data = $d, acl_other = $a, updated_at = $u, expires_at = $x WHERE entity_id = $id",
         ("$id", entityId), ("$v", version), ("$d", data), ("$a", aclOther), ("$u", updatedAt), ("$x", expiresAt));
