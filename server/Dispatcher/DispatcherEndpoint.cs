@@ -104,7 +104,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         var responses = new JsonArray();
         foreach (var message in packet.Messages)
         {
-            var response = RunOne(context, message);
+            var response = RunOne(context, message, onlyCall: packet.Messages.Count == 1);
             if (response.ContainsKey("reason_code") && log.IsEnabled(LogLevel.Information))
                 log.LogInformation("call {Service}.{Operation} refused: {Status} {Reason} {Message}", message.Service, message.Operation,
                     (int)response["status"]!, (int)response["reason_code"]!, (string?)response["status_message"]);
@@ -117,7 +117,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         return reply;
     }
 
-    private JsonObject RunOne(CallContext context, Message message)
+    private JsonObject RunOne(CallContext context, Message message, bool onlyCall)
     {
         if (options.Faults?.TakeForMessage(message.Service, message.Operation) is { } fault)
             return Error(fault.HttpStatus, fault.ReasonCode, "injected failure");
@@ -128,7 +128,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         if (message.Refusal is not null) return Error(400, ReasonCodes.BadData, message.Refusal);
         try
         {
-            var data = db.InSavepoint(() => service.Call(context, message.Operation, new Args(message.Data)));
+            var data = db.InSavepoint(() => service.Call(context, message.Operation, new Args(message.Data)), onlyCall);
             return new JsonObject { ["status"] = 200, ["data"] = data ?? new JsonObject() };
         }
         catch (CallError e)

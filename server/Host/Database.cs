@@ -79,6 +79,9 @@ internal sealed class Database : IDisposable
     private readonly Dictionary<string, BoundStatement?> _bound = new(StringComparer.Ordinal);
     private readonly Func<bool> _stopWaiting;
     private int _savepoints;
+    // While a packet of a batch of several runs: the rows the connection had changed when the packet's savepoint
+    // opened; -1 when no such savepoint is open (a lone packet is the transaction itself).
+    private long _packetOpenedAt = -1;
     private readonly List<(string Open, string Release, string RollBack)> _savepointTexts = [];
     private WalCheckpointer? _checkpointer;
     private readonly bool _readOnly;
@@ -409,14 +412,20 @@ internal sealed class Database : IDisposable
                     Interlocked.Increment(ref _abandoned);
                     continue;
                 }
-                if (!lone) Execute("SAVEPOINT packet;");
+                if (!lone)
+                {
+                    Execute("SAVEPOINT packet;");
+                    _packetOpenedAt = raw.sqlite3_total_changes(_connection.Handle!);
+                }
                 try
                 {
                     job.Run();
+                    _packetOpenedAt = -1;
                     if (!lone) Execute("RELEASE packet;");
                 }
                 catch (Exception e)
                 {
+                    _packetOpenedAt = -1;
                     job.Error = e;
                     if (IsLockGivenUp(e)) _givenUp = true;
                     if (lone) continue;
@@ -503,8 +512,23 @@ internal sealed class Database : IDisposable
     }, cancel);
 
     /// <summary>Runs one call inside the packet's transaction so that a call that fails leaves nothing behind.</summary>
-    public T InSavepoint<T>(Func<T> work)
+    /// <param name="onlyCall">The call is its packet's only one: when the packet has changed nothing before it, going
+    /// back to the packet's own savepoint undoes exactly what the call did, so the call needs no savepoint of its own.
+    /// Under load, when the packets share a commit, that spares two of the few statements a packet runs.</param>
+    public T InSavepoint<T>(Func<T> work, bool onlyCall = false)
     {
+        if (onlyCall && _savepoints == 0 && _packetOpenedAt >= 0 && raw.sqlite3_total_changes(_connection.Handle!) == _packetOpenedAt)
+        {
+            try
+            {
+                return work();
+            }
+            catch
+            {
+                Execute("ROLLBACK TO packet;");
+                throw;
+            }
+        }
         var texts = SavepointTexts(++_savepoints);
         Execute(texts.Open);
         try

@@ -8,18 +8,24 @@ internal interface ILeaderboardStore
 
     void Create(LeaderboardDef leaderboard);
 
+    /// <summary>The board with the owner's score in <paramref name="version"/> and what the board has taken there under
+    /// <paramref name="sentKey"/> (0 before the first, or without a key), read in one go as a post needs them; none
+    /// when there is no such board.</summary>
+    (LeaderboardDef Board, long? Score, long Sent)? FindWithStanding(string leaderboardId, int version, string ownerId, string? sentKey);
+
     ScoreRow? Score(string leaderboardId, int version, string ownerId);
 
     /// <summary>The owner's score alone, without the public face a page shows: what a post decides by.</summary>
     long? Standing(string leaderboardId, int version, string ownerId);
 
+    /// <summary>The owner's score with what the board has taken from this owner's posts under one key (one device's
+    /// run; 0 before the first), read together as an adding post needs them; none when the owner has no score.</summary>
+    (long Score, long Sent)? StandingAndSent(string leaderboardId, int version, string ownerId, string sentKey);
+
     /// <summary>Writes the owner's score; a row that exists keeps the time it was made.</summary>
     void SetScore(string leaderboardId, int version, string ownerId, long score, string? data, long now);
 
     int RemoveScore(string leaderboardId, int version, string ownerId);
-
-    /// <summary>What the board has taken from this owner's posts under one key (one device's run); 0 before the first.</summary>
-    long SentTotal(string leaderboardId, int version, string ownerId, string sentKey);
 
     void SetSentTotal(string leaderboardId, int version, string ownerId, string sentKey, long sentTotal);
 

@@ -58,20 +58,68 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
     private IReadOnlyList<Tournaments.ScheduleWindow> Scheduled(string leaderboardId) =>
         scheduled?.Invoke(leaderboardId) is { Count: > 0 } runs ? runs.OrderBy(r => r.StartsAt).ToList() : [];
 
+    /// <summary>Applies one post to the caller's own board, made as <see cref="GetOrCreate"/> makes it when missing. The board
+    /// and the owner's standing are read together, in the version the board was last found at (the one it is at nearly
+    /// always); a board that has moved on since reads its standing again.</summary>
+    public void PostScore(string leaderboardId, string ownerId, long score, JsonObject? data, long now, (string Key, long Total)? sent = null,
+        Func<LeaderboardDef>? create = null)
+    {
+        var guess = LastVersion(leaderboardId);
+        if (store.FindWithStanding(leaderboardId, guess, ownerId, sent?.Key) is not { } found)
+        {
+            Post(GetOrCreate(leaderboardId, now, create), ownerId, score, data, now, sent);
+            return;
+        }
+        if (found.Board.ForGroups) throw CallError.BadField("leaderboardId", "is a group leaderboard");
+        Post(found.Board, ownerId, score, data, now, sent, (guess, found.Score, found.Sent));
+    }
+
+    // The version each board was last posted at, so that the next post reads board and standing in one statement. Only
+    // a guess: a wrong one costs the second read it saves. Kept small; a server with more live boards starts it over.
+    private readonly Dictionary<string, int> _lastVersions = new(StringComparer.Ordinal);
+    private const int MostVersionsKept = 4096;
+
+    private int LastVersion(string leaderboardId)
+    {
+        lock (_lastVersions) return _lastVersions.GetValueOrDefault(leaderboardId, 1);
+    }
+
+    private void NoteVersion(string leaderboardId, int version)
+    {
+        lock (_lastVersions)
+        {
+            if (_lastVersions.Count >= MostVersionsKept && !_lastVersions.ContainsKey(leaderboardId)) _lastVersions.Clear();
+            _lastVersions[leaderboardId] = version;
+        }
+    }
+
     /// <summary>Applies one post. On an adding board, <paramref name="sent"/> (a key naming one device's run and everything
     /// that run says it has sent, this post included) makes a repeat harmless: only what the board has not had yet is added.</summary>
     public void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now, (string Key, long Total)? sent = null)
+        => Post(board, ownerId, score, data, now, sent, null);
+
+    /// <param name="read">The owner's standing and sent total as read in a version, used when that is the current one.</param>
+    private void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now, (string Key, long Total)? sent,
+        (int Version, long? Score, long Sent)? read)
     {
         var version = CurrentVersion(board, now);
-        var standing = store.Standing(board.LeaderboardId, version, ownerId);
+        NoteVersion(board.LeaderboardId, version);
+        var known = read is { } r && r.Version == version ? r : ((int Version, long? Score, long Sent)?)null;
+        long? standing;
         if (board.Kind == LeaderboardKind.CUMULATIVE && sent is var (key, claimed))
         {
-            // A lost row (removed, or a new version) had nothing sent to it.
-            var had = standing is null ? 0 : store.SentTotal(board.LeaderboardId, version, ownerId, key);
+            // A lost row (removed, or a new version) had nothing sent to it. Read in one statement with the score: a
+            // post runs on the one thread every packet queues for.
+            (long Score, long Sent)? both;
+            if (known is { } k) both = k.Score is { } own ? (own, k.Sent) : null;
+            else both = store.StandingAndSent(board.LeaderboardId, version, ownerId, key);
+            standing = both?.Score;
+            var had = both?.Sent ?? 0;
             score = Math.Clamp(claimed - had, 0, Math.Max(0, score));
             store.SetSentTotal(board.LeaderboardId, version, ownerId, key, had + score);
             if (score == 0 && standing is not null) return;
         }
+        else standing = known is { } seen ? seen.Score : store.Standing(board.LeaderboardId, version, ownerId);
         var dataText = data is null ? null : PlayerStateService.SummaryFriendData(data).ToJsonString();
         long next;
         switch (board.Kind)

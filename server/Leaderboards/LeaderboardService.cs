@@ -45,7 +45,7 @@ internal sealed class LeaderboardService(LeaderboardBook book, IFriendStore frie
                 return book.View(id, VersionOf(data, operation), Order(data), group, Count(data, "beforeCount"), Count(data, "afterCount"), now, true);
             }
             case "PostScoreToLeaderboard":
-                book.Post(book.GetOrCreate(Id(data), now), caller, data.Long("score"), data.OptionalObject("data"), now, data.Sent());
+                book.PostScore(Id(data), caller, data.Long("score"), data.OptionalObject("data"), now, data.Sent());
                 return new JsonObject();
             case "PostScoreToGroupLeaderboard":
             {
@@ -62,8 +62,8 @@ internal sealed class LeaderboardService(LeaderboardBook book, IFriendStore frie
                 var rotation = data.Enum<RotationType>("rotationType");
                 var resetAt = data.Long("rotationResetTime", min: 0, max: Rotation.MaxTime);
                 var retained = data.Int("retainedCount", 1, 1, 100);
-                var board = book.GetOrCreate(id, now, () => new LeaderboardDef(id, kind, rotation, resetAt, retained, false, now));
-                book.Post(board, caller, score, data.OptionalObject("data"), now);
+                book.PostScore(id, caller, score, data.OptionalObject("data"), now,
+                    create: () => new LeaderboardDef(id, kind, rotation, resetAt, retained, false, now));
                 return new JsonObject();
             }
             case "GetGlobalLeaderboardVersions":

@@ -12,10 +12,25 @@ internal sealed class SqliteLeaderboardStore(Database db) : ILeaderboardStore
         FROM scores s LEFT JOIN profiles p ON p.profile_id = s.owner_id LEFT JOIN player_groups g ON g.group_id = s.owner_id
         """;
 
-    public LeaderboardDef? Find(string leaderboardId) => db.QueryFirst(
+    public LeaderboardDef? Find(string leaderboardId) => db.ReadFirst(
         "SELECT leaderboard_id, kind, rotation, reset_at, retained, for_groups, created_at FROM leaderboards WHERE leaderboard_id = $l",
-        static r => new LeaderboardDef(r.GetString(0), Enum.Parse<LeaderboardKind>(r.GetString(1)), Enum.Parse<RotationType>(r.GetString(2)),
-            r.GetInt64(3), r.GetInt32(4), r.GetInt64(5) != 0, r.GetInt64(6)), ("$l", leaderboardId));
+        static r => Board(r), ("$l", leaderboardId));
+
+    // A post's first look-up, on the one thread every packet queues for: the board and the owner's standing together.
+    public (LeaderboardDef Board, long? Score, long Sent)? FindWithStanding(string leaderboardId, int version, string ownerId, string? sentKey) =>
+        db.ReadFirst(
+            """
+            SELECT l.leaderboard_id, l.kind, l.rotation, l.reset_at, l.retained, l.for_groups, l.created_at, s.score,
+                COALESCE((SELECT t.sent_total FROM score_sent_totals t
+                    WHERE t.leaderboard_id = l.leaderboard_id AND t.version = $v AND t.owner_id = $o AND t.sent_key = $k), 0)
+            FROM leaderboards l LEFT JOIN scores s ON s.leaderboard_id = l.leaderboard_id AND s.version = $v AND s.owner_id = $o
+            WHERE l.leaderboard_id = $l
+            """,
+            static r => ((LeaderboardDef, long?, long)?)(Board(r), r.IsDBNull(7) ? null : r.GetInt64(7), r.GetInt64(8)),
+            ("$l", leaderboardId), ("$v", version), ("$o", ownerId), ("$k", sentKey));
+
+    private static LeaderboardDef Board(Row r) => new(r.GetString(0), Enum.Parse<LeaderboardKind>(r.GetString(1)),
+        Enum.Parse<RotationType>(r.GetString(2)), r.GetInt64(3), checked((int)r.GetInt64(4)), r.GetInt64(5) != 0, r.GetInt64(6));
 
     public void Create(LeaderboardDef l) => db.Execute(
         "INSERT INTO leaderboards(leaderboard_id, kind, rotation, reset_at, retained, for_groups, created_at) VALUES ($l, $k, $r, $t, $n, $g, $c)",
@@ -31,6 +46,15 @@ internal sealed class SqliteLeaderboardStore(Database db) : ILeaderboardStore
     public long? Standing(string leaderboardId, int version, string ownerId) => db.Scalar(
         "SELECT score FROM scores WHERE leaderboard_id = $l AND version = $v AND owner_id = $o",
         ("$l", leaderboardId), ("$v", version), ("$o", ownerId)) is { } score ? Convert.ToInt64(score) : null;
+
+    public (long Score, long Sent)? StandingAndSent(string leaderboardId, int version, string ownerId, string sentKey) => db.ReadFirst(
+        """
+        SELECT s.score, COALESCE((SELECT t.sent_total FROM score_sent_totals t
+            WHERE t.leaderboard_id = s.leaderboard_id AND t.version = s.version AND t.owner_id = s.owner_id AND t.sent_key = $k), 0)
+        FROM scores s WHERE s.leaderboard_id = $l AND s.version = $v AND s.owner_id = $o
+        """,
+        static r => ((long Score, long Sent)?)(r.GetInt64(0), r.GetInt64(1)),
+        ("$l", leaderboardId), ("$v", version), ("$o", ownerId), ("$k", sentKey));
 
     public void SetScore(string leaderboardId, int version, string ownerId, long score, string? data, long now) => db.Execute(
         """
@@ -52,10 +76,6 @@ internal sealed class SqliteLeaderboardStore(Database db) : ILeaderboardStore
         db.Execute("DELETE FROM scores WHERE owner_id = $o", ("$o", ownerId));
         db.Execute("DELETE FROM score_sent_totals WHERE owner_id = $o", ("$o", ownerId));
     }
-
-    public long SentTotal(string leaderboardId, int version, string ownerId, string sentKey) => Convert.ToInt64(db.Scalar(
-        "SELECT COALESCE((SELECT sent_total FROM score_sent_totals WHERE leaderboard_id = $l AND version = $v AND owner_id = $o AND sent_key = $k), 0)",
-        ("$l", leaderboardId), ("$v", version), ("$o", ownerId), ("$k", sentKey)));
 
     public void SetSentTotal(string leaderboardId, int version, string ownerId, string sentKey, long sentTotal) => db.Execute(
         """

@@ -64,6 +64,43 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal("0,1,3", await _db.RunAsync(() => string.Join(",", _db.Query("SELECT x FROM rows ORDER BY x", r => r.GetInt64(0)))));
     }
 
+    // A packet's only call, as the dispatcher runs it: refused after a write of its own, then the reply kept.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public async Task a_packets_only_call_that_fails_leaves_nothing_and_the_packets_other_writes_stay(bool sharedCommit, bool wroteBefore)
+    {
+        using var release = new ManualResetEventSlim();
+        var first = sharedCommit ? Holding(release) : Task.FromResult(0);
+        var packet = _db.RunAsync(() =>
+        {
+            if (wroteBefore) _db.Execute("INSERT INTO rows (x) VALUES (10)");
+            try
+            {
+                _db.InSavepoint<int>(() =>
+                {
+                    _db.Execute("INSERT INTO rows (x) VALUES (11)");
+                    throw new InvalidOperationException("refused");
+                }, onlyCall: true);
+            }
+            catch (InvalidOperationException)
+            {
+            }
+            return _db.Execute("INSERT INTO rows (x) VALUES (12)");
+        });
+        var other = sharedCommit ? _db.RunAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (20)")) : Task.FromResult(0);
+
+        release.Set();
+
+        await first.WaitAsync(Guard);
+        Assert.Equal(1, await packet.WaitAsync(Guard));
+        await other.WaitAsync(Guard);
+        string[] expected = [.. sharedCommit ? ["0"] : Array.Empty<string>(), .. wroteBefore ? ["10"] : Array.Empty<string>(), "12", .. sharedCommit ? ["20"] : Array.Empty<string>()];
+        Assert.Equal(string.Join(",", expected), await _db.RunAsync(() => string.Join(",", _db.Query("SELECT x FROM rows ORDER BY x", r => r.GetInt64(0)))));
+    }
+
     [Fact]
     public async Task a_commit_that_fails_fails_every_packet_in_it_and_stores_none_of_them()
     {

@@ -18,6 +18,8 @@ public sealed class EntityTests : ServerTest
         AssertRefused(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton",
             Obj("""{"entityType":"State","version":1,"data":{"body":{"coins":0}}}""")), 409, 40344);
         AssertRefused(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton",
+            Obj("""{"entityType":"State","version":0,"data":{"body":{"coins":0}}}""")), 409, 40344);
+        AssertRefused(await Player.CallAsync("BrainCloudCustomEntity", "UpdateSingleton",
             Obj("""{"entityType":"Other","version":3,"data":{}}""")), 409, 40344);
 
         var read = Data(await Player.CallAsync("BrainCloudCustomEntity", "ReadSingleton", Obj("""{"entityType":"State"}""")));

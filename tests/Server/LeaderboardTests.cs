@@ -72,6 +72,22 @@ public sealed class LeaderboardTests : ServerTest
             """{"leaderboardId":"x","score":1,"leaderboardType":"2","rotationType":"NEVER","rotationResetTime":0}""")), 400, 40010);
     }
 
+    [Theory]
+    [InlineData("PostScoreToLeaderboard")]
+    [InlineData("PostScoreToDynamicLeaderboardUTC")]
+    public async Task a_players_score_posted_to_a_group_board_is_refused_and_stores_nothing(string operation)
+    {
+        Assert.Equal("clans", await Server.QueryTextAsync(
+            "INSERT INTO leaderboards(leaderboard_id, kind, rotation, reset_at, retained, for_groups, created_at) VALUES ('clans', 'CUMULATIVE', 'NEVER', 0, 1, 1, 0) RETURNING leaderboard_id"));
+
+        AssertRefused(await Player.CallAsync(Service, operation, new JsonObject
+        {
+            ["leaderboardId"] = "clans", ["score"] = 5, ["leaderboardType"] = "CUMULATIVE", ["rotationType"] = "NEVER", ["rotationResetTime"] = 0,
+            ["sentKey"] = "phone:run1", ["sentTotal"] = 5,
+        }), 400, 40010);
+        Assert.Equal(0, await Server.CountAsync("SELECT COUNT(*) FROM scores") + await Server.CountAsync("SELECT COUNT(*) FROM score_sent_totals"));
+    }
+
     [Fact]
     public async Task the_social_board_holds_the_player_and_friends_with_a_friend_without_score_last()
     {
