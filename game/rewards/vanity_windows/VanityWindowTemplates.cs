@@ -23,8 +23,12 @@ public static class VanityWindowTemplates
     internal const float GridWidth = 1100f;
     internal const float GridHeight = 860f;
 
-    /// <summary>The shipped frames' pictures, by frame name.</summary>
-    public static readonly IReadOnlyList<(string Frame, string Picture)> FramePictures = [("empty", "frame_empty"), ("golden", "frame_golden")];
+    /// <summary>The shipped frames' pictures, by frame name; the league's podium frames among them, worn by its top three.</summary>
+    public static readonly IReadOnlyList<(string Frame, string Picture)> FramePictures =
+    [
+        ("empty", "frame_empty"), ("golden", "frame_golden"),
+        ("tournament_1", "frame_tournament_1"), ("tournament_2", "frame_tournament_2"), ("tournament_3", "frame_tournament_3"),
+    ];
 
     public static void Register()
     {
