@@ -94,6 +94,8 @@ public sealed class FontAsset : EngineObject
     public bool TryGetGlyph(int codepoint, out GlyphMetrics glyph, out FontAsset owner)
     {
         owner = this;
+        // Every character of every new text is looked up here: a Latin glyph the font has is read straight off its table.
+        if ((uint)codepoint < 256u && _latinHas[codepoint]) { glyph = _latinGlyphs[codepoint]; return true; }
         if (Own(codepoint) is { } g) { glyph = g; return true; }
         glyph = default;
         if (Fallbacks.Count == 0 && ScriptFallbacks == ScriptFallbackSet.None) return false;
@@ -134,6 +136,8 @@ public sealed class FontAsset : EngineObject
     // Latin text is most of what is shown: its glyphs skip the dictionary.
     private readonly GlyphMetrics?[] _latin = new GlyphMetrics?[256];
     private readonly bool[] _latinKnown = new bool[256];
+    private readonly GlyphMetrics[] _latinGlyphs = new GlyphMetrics[256];
+    private readonly bool[] _latinHas = new bool[256];
 
     private GlyphMetrics? Own(int codepoint)
     {
@@ -143,7 +147,12 @@ public sealed class FontAsset : EngineObject
             LoadGlyphs([codepoint]);
             g = _glyphs[codepoint];
         }
-        if ((uint)codepoint < 256u) { _latin[codepoint] = g; _latinKnown[codepoint] = true; }
+        if ((uint)codepoint < 256u)
+        {
+            _latin[codepoint] = g;
+            _latinKnown[codepoint] = true;
+            if (g is { } known) { _latinGlyphs[codepoint] = known; _latinHas[codepoint] = true; }
+        }
         return g;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace KettleVane.Platform.UI;
@@ -100,14 +101,28 @@ public class Label : Graphic, ILayoutElement
         foreach (var m in _textInfo.MeshInfo) quads += m.VertexCount / 4;
         var into = mesh.AddQuads(quads);
         var o = 0;
+        // A character's corners, and most neighbours, share a colour: each new one is converted once.
+        Color32 last = default;
+        Color converted = last;
         foreach (var m in _textInfo.MeshInfo)
+        {
+            var vertices = m.Vertices;
+            var colors = m.Colors;
             for (var v = 0; v + 3 < m.VertexCount; v += 4, o += 4)
             {
-                into[o] = new UIVertex(m.Vertices[v], new Vector2(0, 0), m.Colors[v]);
-                into[o + 1] = new UIVertex(m.Vertices[v + 1], new Vector2(0, 1), m.Colors[v + 1]);
-                into[o + 2] = new UIVertex(m.Vertices[v + 2], new Vector2(1, 1), m.Colors[v + 2]);
-                into[o + 3] = new UIVertex(m.Vertices[v + 3], new Vector2(1, 0), m.Colors[v + 3]);
+                into[o] = new UIVertex(vertices[v], new Vector2(0, 0), Convert(colors[v], ref last, ref converted));
+                into[o + 1] = new UIVertex(vertices[v + 1], new Vector2(0, 1), Convert(colors[v + 1], ref last, ref converted));
+                into[o + 2] = new UIVertex(vertices[v + 2], new Vector2(1, 1), Convert(colors[v + 2], ref last, ref converted));
+                into[o + 3] = new UIVertex(vertices[v + 3], new Vector2(1, 0), Convert(colors[v + 3], ref last, ref converted));
             }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Color Convert(Color32 c, ref Color32 last, ref Color converted)
+    {
+        if (!c.Equals(last)) { last = c; converted = c; }
+        return converted;
     }
 
     private void RunLayout(Rect rect)
