@@ -101,13 +101,14 @@ public class Label : Graphic, ILayoutElement
         foreach (var m in _textInfo.MeshInfo) quads += m.VertexCount / 4;
         var into = mesh.AddQuads(quads);
         var o = 0;
-        // A character's corners, and most neighbours, share a colour: each new one is converted once.
-        Color32 last = default;
-        Color converted = last;
+        // A character's corners, and most neighbours, share a colour: each new one is converted once. Colours are
+        // compared as whole words.
+        uint last = 0;
+        Color converted = default(Color32);
         foreach (var m in _textInfo.MeshInfo)
         {
-            var vertices = m.Vertices;
-            var colors = m.Colors;
+            ReadOnlySpan<Vector3> vertices = m.Vertices;
+            var colors = MemoryMarshal.Cast<Color32, uint>(m.Colors.AsSpan());
             for (var v = 0; v + 3 < m.VertexCount; v += 4, o += 4)
             {
                 into[o] = new UIVertex(vertices[v], new Vector2(0, 0), Convert(colors[v], ref last, ref converted));
@@ -119,9 +120,9 @@ public class Label : Graphic, ILayoutElement
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Color Convert(Color32 c, ref Color32 last, ref Color converted)
+    private static Color Convert(uint c, ref uint last, ref Color converted)
     {
-        if (!c.Equals(last)) { last = c; converted = c; }
+        if (c != last) { last = c; converted = Unsafe.As<uint, Color32>(ref c); }
         return converted;
     }
 

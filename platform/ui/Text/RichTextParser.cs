@@ -36,9 +36,8 @@ internal static class RichTextParser
         // The styles in force, kept at hand rather than read off the stacks for every character.
         var size = baseSize;
         Color? color = null;
-        // Every element stands for at least one character of the text, so the list is sized once and filled in place.
-        CollectionsMarshal.SetCount(result, text.Length);
-        var elements = CollectionsMarshal.AsSpan(result);
+        // Filled in place over the last text's elements, grown as needed and cut to length at the end: a list the
+        // same length as before is neither cleared nor grown.
         var count = 0;
         var i = 0;
         while (i < text.Length)
@@ -65,7 +64,7 @@ internal static class RichTextParser
             if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { codepoint = char.ConvertToUtf32(c, text[i + 1]); width = 2; }
             else codepoint = c;
             if (upperCase && codepoint < 0x10000) codepoint = char.ToUpperInvariant((char)codepoint);
-            ref var e = ref elements[count++];
+            ref var e = ref Next(result, ref count);
             e.Kind = TextElementKind.Glyph;
             e.Codepoint = codepoint;
             e.SourceIndex = i;
@@ -81,9 +80,8 @@ internal static class RichTextParser
         CollectionsMarshal.SetCount(result, count);
         return result;
 
-        // The list is not resized while parsing, so its storage is the one the loop fills.
         void AddLineBreak(int sourceIndex) =>
-            CollectionsMarshal.AsSpan(result)[count++] = new TextElement { Kind = TextElementKind.LineBreak, Codepoint = '\n', SourceIndex = sourceIndex, Size = size };
+            Next(result, ref count) = new TextElement { Kind = TextElementKind.LineBreak, Codepoint = '\n', SourceIndex = sourceIndex, Size = size };
 
         // Read in place: a tag costs no strings of its own.
         bool TryTag(ReadOnlySpan<char> tag, int sourceIndex)
@@ -137,9 +135,15 @@ internal static class RichTextParser
             if (attrs.TryGetValue("name", out var name)) element.SpriteName = name;
             else if (attrs.TryGetValue("index", out var index) && int.TryParse(index, NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) && k >= 0) element.SpriteIndex = k;
             else if (attrs.Count != 1) return false;
-            CollectionsMarshal.AsSpan(result)[count++] = element;
+            Next(result, ref count) = element;
             return true;
         }
+    }
+
+    private static ref TextElement Next(List<TextElement> list, ref int count)
+    {
+        if (count == list.Count) CollectionsMarshal.SetCount(list, Math.Max(16, count * 2));
+        return ref CollectionsMarshal.AsSpan(list)[count++];
     }
 
     /// <summary>Reads key=value pairs (values quoted or bare, any blanks between); null when malformed.</summary>

@@ -30,7 +30,14 @@ internal static class TextLayout
         public Sprite? Sprite;
     }
 
-    internal struct Line { public int First, Last; }
+    /// <summary>A line's first and last item, and how far its items reach above and below the baseline.</summary>
+    internal struct Line
+    {
+        public int First, Last;
+        public float Ascent, Descent;
+        // False for a line of no items, which takes the font's own extent at the text's size.
+        public bool Measured;
+    }
 
     /// <summary>
     /// A text's characters measured once for its font and settings, and its lines broken at the last width asked: a
@@ -55,7 +62,6 @@ internal static class TextLayout
     public static Measured MeasureText(List<TextElement> elements, in TextLayoutSettings s, Measured? reuse = null)
     {
         if (reuse is null) return new(Measure(elements, s, new List<Item>(elements.Count)));
-        reuse.Items.Clear();
         Measure(elements, s, reuse.Items);
         reuse.LinesKept = false;
         reuse.LinesWrap = false;
@@ -91,7 +97,7 @@ internal static class TextLayout
         var height = 0f;
         for (var l = 0; l < lines.Count; l++)
         {
-            var (asc, desc) = LineExtent(items, lines[l], s);
+            var (asc, desc) = LineExtent(lines[l], s);
             height += asc - desc + (l > 0 ? gap : 0f);
         }
         return height;
@@ -118,10 +124,10 @@ internal static class TextLayout
         var spacing = s.CharacterSpacing / 100f;
         var font = s.Font;
         float ascent = font.Ascent, descent = font.Descent;
-        // Every item is written whole in place: a new text is measured into the last one's storage without copies.
-        var first = items.Count;
-        CollectionsMarshal.SetCount(items, first + elements.Count);
-        var span = CollectionsMarshal.AsSpan(items)[first..];
+        // Every item is written whole in place: a new text is measured into the last one's storage, which is neither
+        // cleared nor copied first.
+        CollectionsMarshal.SetCount(items, elements.Count);
+        var span = CollectionsMarshal.AsSpan(items);
         var source = CollectionsMarshal.AsSpan(elements);
         for (var k = 0; k < source.Length; k++)
         {
@@ -150,8 +156,9 @@ internal static class TextLayout
                     break;
                 default:
                     var cp = e.Codepoint;
-                    blank = FontAsset.IsSpace(cp);
-                    ideograph = IsIdeograph(cp);
+                    // Below the first blank of another script only space and tab are blanks, and nothing is an ideograph.
+                    blank = cp < 0xA0 ? cp is ' ' or '\t' : FontAsset.IsSpace(cp);
+                    ideograph = cp >= 0x3000 && IsIdeograph(cp);
                     if (font.TryGetGlyph(cp, out var g, out var from))
                     {
                         var offset = from.GetGlyphOffset(cp);
@@ -233,6 +240,19 @@ internal static class TextLayout
         // A text ending in a line break has an empty last line; an empty text has no line at all.
         if (start < items.Length || lines.Count > 0 && items.Length > 0 && items[^1].Kind == TextElementKind.LineBreak)
             lines.Add(new Line { First = start, Last = items.Length - 1 });
+        // Measured with the lines, for the preferred height and the layout both stack them.
+        foreach (ref var line in CollectionsMarshal.AsSpan(lines))
+        {
+            float asc = 0f, desc = 0f;
+            var any = false;
+            for (var i = line.First; i <= line.Last && i < items.Length; i++)
+            {
+                asc = MathF.Max(asc, items[i].Ascent);
+                desc = MathF.Min(desc, items[i].Descent);
+                any = true;
+            }
+            (line.Ascent, line.Descent, line.Measured) = (asc, desc, any);
+        }
         return lines;
     }
 
@@ -247,7 +267,7 @@ internal static class TextLayout
         var y = 0f;
         for (var l = 0; l < lines.Count; l++)
         {
-            var (asc, desc) = LineExtent(CollectionsMarshal.AsSpan(items), lines[l], s);
+            var (asc, desc) = LineExtent(lines[l], s);
             ascents[l] = asc; descents[l] = desc;
             if (l > 0) y -= gap;
             lineTops[l] = y;
@@ -386,6 +406,11 @@ internal static class TextLayout
         info.TextSize = new Vector2(widest, textHeight);
     }
 
+    private static TextMeshInfo NewMesh(object key, int quads) => new(key as FontAsset, key as Texture2D)
+    {
+        Vertices = new Vector3[quads * 4], Colors = new Color32[quads * 4], VertexCount = quads * 4,
+    };
+
     // Glyphs of one font share a mesh; a sprite's quad goes into its sheet's (a sprite always has one).
     private static object MeshKey(in Item it) => (object?)it.Sprite?.Texture ?? it.Font!;
 
@@ -413,6 +438,29 @@ internal static class TextLayout
     // the last layout's meshes are taken again when they are for the same materials with as many quads.
     private static TextMeshInfo[] CountMeshes(ReadOnlySpan<Item> items, List<Line> lines, int shown, TextMeshInfo[] previous)
     {
+        // Most texts are glyphs of one font: counted without the scratch.
+        object? only = null;
+        var onlyCount = 0;
+        var single = true;
+        for (var l = 0; l < shown && single; l++)
+            for (var i = lines[l].First; i <= lines[l].Last && i < items.Length; i++)
+            {
+                ref readonly var it = ref items[i];
+                if (!it.Visible) continue;
+                var key = MeshKey(it);
+                only ??= key;
+                if (!ReferenceEquals(key, only)) { single = false; break; }
+                onlyCount++;
+            }
+        if (single)
+        {
+            if (only is null) return previous.Length == 0 ? previous : [];
+            if (previous.Length == 1 && ReferenceEquals(MeshKey(previous[0]), only) && previous[0].VertexCount == onlyCount * 4
+                && previous[0].Vertices.Length == onlyCount * 4 && previous[0].Colors.Length == onlyCount * 4)
+                return previous;
+            return [NewMesh(only, onlyCount)];
+        }
+
         var keys = _keys ??= new object[4];
         var quads = _quads ??= new int[4];
         var count = 0;
@@ -447,28 +495,14 @@ internal static class TextLayout
         var meshes = same ? previous : count == 0 ? [] : new TextMeshInfo[count];
         if (!same)
             for (var m = 0; m < count; m++)
-                meshes[m] = new TextMeshInfo(keys[m] as FontAsset, keys[m] as Texture2D)
-                {
-                    Vertices = new Vector3[quads[m] * 4], Colors = new Color32[quads[m] * 4], VertexCount = quads[m] * 4,
-                };
+                meshes[m] = NewMesh(keys[m], quads[m]);
         // The scratch lets go of the fonts and sheets, so they do not outlive their labels here.
         Array.Clear(keys, 0, count);
         return meshes;
     }
 
-    private static (float Ascent, float Descent) LineExtent(ReadOnlySpan<Item> items, Line line, in TextLayoutSettings s)
-    {
-        float asc = 0f, desc = 0f;
-        var any = false;
-        for (var i = line.First; i <= line.Last && i < items.Length; i++)
-        {
-            asc = MathF.Max(asc, items[i].Ascent);
-            desc = MathF.Min(desc, items[i].Descent);
-            any = true;
-        }
-        if (!any) { asc = s.Font.Ascent * s.FontSize; desc = s.Font.Descent * s.FontSize; }
-        return (asc, desc);
-    }
+    private static (float Ascent, float Descent) LineExtent(in Line line, in TextLayoutSettings s) =>
+        line.Measured ? (line.Ascent, line.Descent) : (s.Font.Ascent * s.FontSize, s.Font.Descent * s.FontSize);
 
     private static float LineWidth(ReadOnlySpan<Item> items, Line line)
     {
