@@ -34,9 +34,11 @@ internal static class TextLayout
     internal struct Line
     {
         public int First, Last;
-        public float Ascent, Descent;
+        public float Ascent, Descent, Width;
         // False for a line of no items, which takes the font's own extent at the text's size.
         public bool Measured;
+        // Set when the line was broken; a line made otherwise (cut for an ellipsis) is measured when asked.
+        public bool WidthKnown;
     }
 
     /// <summary>
@@ -243,15 +245,21 @@ internal static class TextLayout
         // Measured with the lines, for the preferred height and the layout both stack them.
         foreach (ref var line in CollectionsMarshal.AsSpan(lines))
         {
-            float asc = 0f, desc = 0f;
+            float asc = 0f, desc = 0f, pen = 0f, trailing = 0f;
             var any = false;
             for (var i = line.First; i <= line.Last && i < items.Length; i++)
             {
-                asc = MathF.Max(asc, items[i].Ascent);
-                desc = MathF.Min(desc, items[i].Descent);
+                ref readonly var it = ref items[i];
+                asc = MathF.Max(asc, it.Ascent);
+                desc = MathF.Min(desc, it.Descent);
                 any = true;
+                // The width leaves out a line break and the blanks the line ends with.
+                if (it.Kind == TextElementKind.LineBreak) continue;
+                pen += it.Advance;
+                trailing = it.Blank ? trailing + it.Advance : 0f;
             }
             (line.Ascent, line.Descent, line.Measured) = (asc, desc, any);
+            (line.Width, line.WidthKnown) = (pen - trailing, true);
         }
         return lines;
     }
@@ -324,7 +332,8 @@ internal static class TextLayout
         var visibleCount = 0;
         var widest = 0f;
         // Neighbouring characters mostly share a colour: each new one is converted once.
-        var lastColor = s.Color;
+        var baseColor = s.Color;
+        var lastColor = baseColor;
         Color32 lastColor32 = lastColor;
         for (var l = 0; l < shown; l++)
         {
@@ -340,11 +349,13 @@ internal static class TextLayout
                 Width = width, LineHeight = ascents[l] - descents[l] + (l + 1 < shown ? gap : 0f),
                 Ascender = baseline + ascents[l], Descender = baseline + descents[l], BaseLine = baseline,
             };
+            // The line's visible characters are counted aside and written once the line is done.
+            int firstVisible = -1, lastVisible = -1, lineVisible = 0;
             for (var i = line.First; i <= line.Last && i < itemSpan.Length; i++)
             {
                 ref readonly var it = ref itemSpan[i];
-                var color = it.Color is { } tag ? new Color(tag.R, tag.G, tag.B, tag.A * s.Color.A) : s.Color;
-                if (it.Sprite is not null) color = new Color(1f, 1f, 1f, s.Color.A * (it.Color?.A ?? 1f));
+                var color = it.Color is { } tag ? new Color(tag.R, tag.G, tag.B, tag.A * baseColor.A) : baseColor;
+                if (it.Sprite is not null) color = new Color(1f, 1f, 1f, baseColor.A * (it.Color?.A ?? 1f));
                 // Compared as numbers: colours equal so (a zero of either sign too) convert to the same bytes.
                 if (color.R != lastColor.R || color.G != lastColor.G || color.B != lastColor.B || color.A != lastColor.A) { lastColor = color; lastColor32 = color; }
                 float left = x + it.Left, bottom = baseline + it.Top - it.Height, right = x + it.Left + it.Width, upper = baseline + it.Top;
@@ -379,19 +390,19 @@ internal static class TextLayout
                     filled[m] = v + 4;
                     ci.MaterialReferenceIndex = m;
                     ci.VertexIndex = v;
-                    var verts = mesh.Vertices;
-                    verts[v] = new Vector3(left, bottom); verts[v + 1] = new Vector3(left, upper);
-                    verts[v + 2] = new Vector3(right, upper); verts[v + 3] = new Vector3(right, bottom);
-                    var colors = mesh.Colors;
-                    colors[v] = colors[v + 1] = colors[v + 2] = colors[v + 3] = lastColor32;
-                    if (li.FirstVisibleCharacterIndex < 0) li.FirstVisibleCharacterIndex = c;
-                    li.LastVisibleCharacterIndex = c;
-                    li.VisibleCharacterCount++;
+                    var quad = mesh.Vertices.AsSpan(v, 4);
+                    quad[0] = new Vector3(left, bottom); quad[1] = new Vector3(left, upper);
+                    quad[2] = new Vector3(right, upper); quad[3] = new Vector3(right, bottom);
+                    mesh.Colors.AsSpan(v, 4).Fill(lastColor32);
+                    if (firstVisible < 0) firstVisible = c;
+                    lastVisible = c;
+                    lineVisible++;
                     visibleCount++;
                 }
                 x += it.Advance;
                 c++;
             }
+            (li.FirstVisibleCharacterIndex, li.LastVisibleCharacterIndex, li.VisibleCharacterCount) = (firstVisible, lastVisible, lineVisible);
             li.LastCharacterIndex = c - 1;
             li.CharacterCount = li.LastCharacterIndex - li.FirstCharacterIndex + 1;
         }
@@ -504,8 +515,9 @@ internal static class TextLayout
     private static (float Ascent, float Descent) LineExtent(in Line line, in TextLayoutSettings s) =>
         line.Measured ? (line.Ascent, line.Descent) : (s.Font.Ascent * s.FontSize, s.Font.Descent * s.FontSize);
 
-    private static float LineWidth(ReadOnlySpan<Item> items, Line line)
+    private static float LineWidth(ReadOnlySpan<Item> items, in Line line)
     {
+        if (line.WidthKnown) return line.Width;
         var x = 0f; var trailing = 0f;
         for (var i = line.First; i <= line.Last && i < items.Length; i++)
         {
