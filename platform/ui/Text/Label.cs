@@ -9,7 +9,7 @@ namespace KettleVane.Platform.UI;
 /// label is next drawn or asked (<see cref="ForceMeshUpdate"/> runs it at once); vertex edits pushed with
 /// <see cref="UpdateVertexData"/> last until the next layout.
 /// </summary>
-public class Label : Graphic, ILayoutElement
+public class Label : Graphic, ILayoutElement, IDeferredMesh
 {
     private readonly List<TextElement> _elements = new();
     private readonly TextInfo _textInfo = new();
@@ -91,8 +91,11 @@ public class Label : Graphic, ILayoutElement
     {
         var rect = TextRect;
         if (_layoutDirty || rect != _laidOutRect) RunLayout(rect);
-        FillMesh(mesh);
+        // The text is drawn from its layout; the mesh is filled from that layout when something reads it.
+        mesh.FillWhenRead(this);
     }
+
+    void IDeferredMesh.FillMesh(UIMesh mesh) => FillMesh(mesh);
 
     private void FillMesh(UIMesh mesh)
     {
