@@ -296,6 +296,29 @@ public class LabelTests
         }
     }
 
+    // A list that gives its rows new text every frame lays every row out again; that must leave no garbage behind.
+    [Fact]
+    public void A_label_switched_between_texts_of_one_shape_lays_each_out_again_without_allocating()
+    {
+        using var s = new UITestScene();
+        var label = MakeLabel(s, "", 2000, 200);
+        string[] texts = ["Order 12: <color=#E8553D>3 soups</color> and <size=120%>36</size> <color=red>coins</color>", "Order 12: 3 soups and 36 coins"];
+        void LayOut(string text)
+        {
+            label.Text = text;
+            _ = label.PreferredWidth;
+            _ = label.PreferredHeight;
+            label.ForceMeshUpdate();
+        }
+        foreach (var text in texts) LayOut(text);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) LayOut(texts[i % 2]);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(30, label.TextInfo.CharacterCount);
+    }
+
     // Texts build tags from type names ("limit_Burn") where the sheets are named in another case; an exact name still wins.
     [Theory]
     [InlineData("limit_burn", "other,limit_burn", "name=\"limit_Burn\"", "limit_burn")]

@@ -29,10 +29,13 @@ public struct Color : IEquatable<Color>
     public readonly Color WithAlpha(float a) => new(R, G, B, a);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the leading '#' is optional).</summary>
-    public static bool TryParseHtml(string? text, out Color color)
+    public static bool TryParseHtml(string? text, out Color color) => TryParseHtml(text.AsSpan(), out color);
+
+    /// <summary>As <see cref="TryParseHtml(string?, out Color)"/>, read in place (a rich-text tag's value).</summary>
+    public static bool TryParseHtml(ReadOnlySpan<char> text, out Color color)
     {
         color = White;
-        if (string.IsNullOrEmpty(text)) return false;
+        if (text.IsEmpty) return false;
         var s = text[0] == '#' ? text[1..] : text;
         if ((s.Length != 6 && s.Length != 8) || !uint.TryParse(s, System.Globalization.NumberStyles.HexNumber, null, out var v)) return false;
         if (s.Length == 6) v = (v << 8) | 0xFF;

@@ -209,9 +209,11 @@ internal static class CanvasDrawer
     {
         runs.Refill(label.LayoutVersion, FontAsset.GlyphsVersion, oneByOne);
         var i = 0;
+        var chars = info.CharacterInfo;
         while (i < info.CharacterCount)
         {
-            var ch = info.CharacterInfo[i];
+            // Read in place: a new layout splits every character of the label again.
+            ref readonly var ch = ref chars[i];
             if (!ch.IsVisible) { i++; continue; }
             if (ch.Sprite is not null)
             {
@@ -224,7 +226,7 @@ internal static class CanvasDrawer
             var offset = GlyphOffset(ch);
             for (var k = i; k < info.CharacterCount; k++)
             {
-                var next = info.CharacterInfo[k];
+                ref readonly var next = ref chars[k];
                 if (next.LineNumber != ch.LineNumber || next.Sprite is not null || next.Font != ch.Font || next.PointSize != ch.PointSize || next.Bold != ch.Bold || !next.Color.Equals(ch.Color)) break;
                 if (k > i && GlyphOffset(next) != Vector2.Zero) break;
                 if (next.Codepoint < 0x10000) Run.Append((char)next.Codepoint); else Run.Append(char.ConvertFromUtf32(next.Codepoint));

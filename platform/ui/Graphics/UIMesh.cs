@@ -5,12 +5,38 @@ namespace KettleVane.Platform.UI;
 /// <summary>Vertices and triangles of one graphic. Quads are given as four corners: bottom-left, top-left, top-right, bottom-right.</summary>
 public sealed class UIMesh
 {
-    public List<UIVertex> Vertices { get; } = new();
-    public List<int> Indices { get; } = new();
+    private readonly List<UIVertex> _vertices = new();
+    private readonly List<int> _indices = new();
+    private IDeferredMesh? _pending;
+
+    public List<UIVertex> Vertices { get { Settle(); return _vertices; } }
+    public List<int> Indices { get { Settle(); return _indices; } }
 
     public int QuadCount => Indices.Count / 6;
 
-    public void Clear() { Vertices.Clear(); Indices.Clear(); }
+    public void Clear()
+    {
+        _pending = null;
+        _vertices.Clear();
+        _indices.Clear();
+    }
+
+    /// <summary>
+    /// Empties the mesh and leaves its filling to <paramref name="source"/> until its vertices or triangles are first
+    /// read: a label draws from its own layout, so a list that lays out new text every frame fills no mesh nobody reads.
+    /// </summary>
+    internal void FillWhenRead(IDeferredMesh source)
+    {
+        Clear();
+        _pending = source;
+    }
+
+    private void Settle()
+    {
+        if (_pending is not { } source) return;
+        _pending = null;
+        source.FillMesh(this);
+    }
 
     public void AddQuad(UIVertex bl, UIVertex tl, UIVertex tr, UIVertex br)
     {

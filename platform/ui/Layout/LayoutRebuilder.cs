@@ -70,9 +70,17 @@ public static class LayoutRebuilder
             if (rect.GetChild(i) is RectTransform child) PerformInputs(child, horizontal);
         var components = rect.GameObject.Components;
         var count = 0;
+        ILayoutElement? first = null;
         for (var i = 0; i < components.Count; i++)
-            if (IsActive<ILayoutElement>(components[i])) count++;
+            if (IsActive<ILayoutElement>(components[i])) { first ??= (ILayoutElement)components[i]; count++; }
         if (count == 0) return;
+        // Most rectangles carry one element (a label, an image): the snapshot is that element, with no array for it.
+        if (count == 1)
+        {
+            if (horizontal) first!.CalculateLayoutInputHorizontal();
+            else first!.CalculateLayoutInputVertical();
+            return;
+        }
         var elements = ArrayPool<ILayoutElement>.Shared.Rent(count);
         try
         {

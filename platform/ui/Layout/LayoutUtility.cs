@@ -38,6 +38,37 @@ public static class LayoutUtility
         return best;
     }
 
+    /// <summary>
+    /// The minimum, preferred and flexible sizes on one axis, as <see cref="GetMinSize"/>, <see cref="GetPreferredSize"/>
+    /// and <see cref="GetFlexibleSize"/> give them, from one pass over the object's elements: a group asks this of
+    /// every child on every pass of a rebuild.
+    /// </summary>
+    internal static void GetSizes(RectTransform rect, int axis, out float min, out float preferred, out float flexible)
+    {
+        float bestMin = 0f, bestPreferred = 0f, bestFlexible = 0f;
+        int minPriority = int.MinValue, preferredPriority = int.MinValue, flexiblePriority = int.MinValue;
+        var components = rect.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ILayoutElement element || components[i].IsDestroyed) continue;
+            if (element is Behaviour { IsActiveAndEnabled: false }) continue;
+            var priority = element.LayoutPriority;
+            if (priority >= minPriority) Take(axis == 0 ? element.MinWidth : element.MinHeight, priority, ref bestMin, ref minPriority);
+            if (priority >= preferredPriority) Take(axis == 0 ? element.PreferredWidth : element.PreferredHeight, priority, ref bestPreferred, ref preferredPriority);
+            if (priority >= flexiblePriority) Take(axis == 0 ? element.FlexibleWidth : element.FlexibleHeight, priority, ref bestFlexible, ref flexiblePriority);
+        }
+        min = bestMin;
+        preferred = MathF.Max(bestMin, bestPreferred);
+        flexible = bestFlexible;
+
+        static void Take(float value, int priority, ref float best, ref int bestPriority)
+        {
+            if (value < 0f) return;
+            if (priority > bestPriority) { bestPriority = priority; best = value; }
+            else if (value > best) best = value;
+        }
+    }
+
     internal static bool IgnoresLayout(RectTransform rect)
     {
         // Read off the object's own list: a layout pass asks this of every child, and most have no ignorer at all.

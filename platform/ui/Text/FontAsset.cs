@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform.UI;
 
 /// <summary>
@@ -86,12 +88,22 @@ public sealed class FontAsset : EngineObject
     /// </summary>
     internal static int GlyphsVersion { get; private set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector2 GetGlyphOffset(int codepoint) => _offsets.Count == 0 ? default : _offsets.GetValueOrDefault(codepoint);
 
     public bool HasGlyph(int codepoint) => Own(codepoint) is not null;
 
     /// <summary>The glyph at size 1 from this font or the first fallback that has it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryGetGlyph(int codepoint, out GlyphMetrics glyph, out FontAsset owner)
+    {
+        owner = this;
+        // Every character of every new text is looked up here: a Latin glyph the font has is read straight off its table.
+        if ((uint)codepoint < 256u && _latinHas[codepoint]) { glyph = _latinGlyphs[codepoint]; return true; }
+        return TryGetGlyphSlow(codepoint, out glyph, out owner);
+    }
+
+    private bool TryGetGlyphSlow(int codepoint, out GlyphMetrics glyph, out FontAsset owner)
     {
         owner = this;
         if (Own(codepoint) is { } g) { glyph = g; return true; }
@@ -134,6 +146,8 @@ public sealed class FontAsset : EngineObject
     // Latin text is most of what is shown: its glyphs skip the dictionary.
     private readonly GlyphMetrics?[] _latin = new GlyphMetrics?[256];
     private readonly bool[] _latinKnown = new bool[256];
+    private readonly GlyphMetrics[] _latinGlyphs = new GlyphMetrics[256];
+    private readonly bool[] _latinHas = new bool[256];
 
     private GlyphMetrics? Own(int codepoint)
     {
@@ -143,7 +157,12 @@ public sealed class FontAsset : EngineObject
             LoadGlyphs([codepoint]);
             g = _glyphs[codepoint];
         }
-        if ((uint)codepoint < 256u) { _latin[codepoint] = g; _latinKnown[codepoint] = true; }
+        if ((uint)codepoint < 256u)
+        {
+            _latin[codepoint] = g;
+            _latinKnown[codepoint] = true;
+            if (g is { } known) { _latinGlyphs[codepoint] = known; _latinHas[codepoint] = true; }
+        }
         return g;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace KettleVane.Platform.UI;
@@ -8,7 +9,7 @@ namespace KettleVane.Platform.UI;
 /// label is next drawn or asked (<see cref="ForceMeshUpdate"/> runs it at once); vertex edits pushed with
 /// <see cref="UpdateVertexData"/> last until the next layout.
 /// </summary>
-public class Label : Graphic, ILayoutElement
+public class Label : Graphic, ILayoutElement, IDeferredMesh
 {
     private readonly List<TextElement> _elements = new();
     private readonly TextInfo _textInfo = new();
@@ -90,8 +91,11 @@ public class Label : Graphic, ILayoutElement
     {
         var rect = TextRect;
         if (_layoutDirty || rect != _laidOutRect) RunLayout(rect);
-        FillMesh(mesh);
+        // The text is drawn from its layout; the mesh is filled from that layout when something reads it.
+        mesh.FillWhenRead(this);
     }
+
+    void IDeferredMesh.FillMesh(UIMesh mesh) => FillMesh(mesh);
 
     private void FillMesh(UIMesh mesh)
     {
@@ -100,14 +104,29 @@ public class Label : Graphic, ILayoutElement
         foreach (var m in _textInfo.MeshInfo) quads += m.VertexCount / 4;
         var into = mesh.AddQuads(quads);
         var o = 0;
+        // A character's corners, and most neighbours, share a colour: each new one is converted once. Colours are
+        // compared as whole words.
+        uint last = 0;
+        Color converted = default(Color32);
         foreach (var m in _textInfo.MeshInfo)
+        {
+            ReadOnlySpan<Vector3> vertices = m.Vertices;
+            var colors = MemoryMarshal.Cast<Color32, uint>(m.Colors.AsSpan());
             for (var v = 0; v + 3 < m.VertexCount; v += 4, o += 4)
             {
-                into[o] = new UIVertex(m.Vertices[v], new Vector2(0, 0), m.Colors[v]);
-                into[o + 1] = new UIVertex(m.Vertices[v + 1], new Vector2(0, 1), m.Colors[v + 1]);
-                into[o + 2] = new UIVertex(m.Vertices[v + 2], new Vector2(1, 1), m.Colors[v + 2]);
-                into[o + 3] = new UIVertex(m.Vertices[v + 3], new Vector2(1, 0), m.Colors[v + 3]);
+                into[o] = new UIVertex(vertices[v], new Vector2(0, 0), Convert(colors[v], ref last, ref converted));
+                into[o + 1] = new UIVertex(vertices[v + 1], new Vector2(0, 1), Convert(colors[v + 1], ref last, ref converted));
+                into[o + 2] = new UIVertex(vertices[v + 2], new Vector2(1, 1), Convert(colors[v + 2], ref last, ref converted));
+                into[o + 3] = new UIVertex(vertices[v + 3], new Vector2(1, 0), Convert(colors[v + 3], ref last, ref converted));
             }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Color Convert(uint c, ref uint last, ref Color converted)
+    {
+        if (c != last) { last = c; converted = Unsafe.As<uint, Color32>(ref c); }
+        return converted;
     }
 
     private void RunLayout(Rect rect)

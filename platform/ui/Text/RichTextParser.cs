@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace KettleVane.Platform.UI;
 
@@ -17,6 +18,8 @@ internal static class RichTextParser
         ["gray"] = new Color(0.5f, 0.5f, 0.5f), ["cyan"] = new Color(0f, 1f, 1f), ["magenta"] = new Color(1f, 0f, 1f),
     };
 
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamesBySpan = Names.GetAlternateLookup<ReadOnlySpan<char>>();
+
     // A label parses again for every new text: the style stacks are kept rather than made for each parse.
     [ThreadStatic] private static Stack<float>? _sizes;
     [ThreadStatic] private static Stack<Color>? _colors;
@@ -24,13 +27,18 @@ internal static class RichTextParser
     public static List<TextElement> Parse(string text, bool richText, float baseSize, bool bold, bool upperCase, List<TextElement>? into = null)
     {
         var result = into ?? new List<TextElement>();
-        result.Clear();
         var sizes = _sizes ??= new Stack<float>();
         var colors = _colors ??= new Stack<Color>();
         sizes.Clear();
         colors.Clear();
         var boldDepth = bold ? 1 : 0;
         var noBreakDepth = 0;
+        // The styles in force, kept at hand rather than read off the stacks for every character.
+        var size = baseSize;
+        Color? color = null;
+        // Filled in place over the last text's elements, grown as needed and cut to length at the end: a list the
+        // same length as before is neither cleared nor grown.
+        var count = 0;
         var i = 0;
         while (i < text.Length)
         {
@@ -47,7 +55,7 @@ internal static class RichTextParser
             if (c == '\r') { i++; continue; }
             if (c == '\n')
             {
-                result.Add(new TextElement { Kind = TextElementKind.LineBreak, Codepoint = '\n', SourceIndex = i, Size = CurrentSize() });
+                AddLineBreak(i);
                 i++;
                 continue;
             }
@@ -56,18 +64,26 @@ internal static class RichTextParser
             if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { codepoint = char.ConvertToUtf32(c, text[i + 1]); width = 2; }
             else codepoint = c;
             if (upperCase && codepoint < 0x10000) codepoint = char.ToUpperInvariant((char)codepoint);
-            result.Add(new TextElement
-            {
-                Kind = TextElementKind.Glyph, Codepoint = codepoint, SourceIndex = i, Size = CurrentSize(),
-                Color = colors.Count > 0 ? colors.Peek() : null, Bold = boldDepth > 0, NoBreak = noBreakDepth > 0,
-            });
+            ref var e = ref Next(result, ref count);
+            e.Kind = TextElementKind.Glyph;
+            e.Codepoint = codepoint;
+            e.SourceIndex = i;
+            e.Size = size;
+            e.Color = color;
+            e.Bold = boldDepth > 0;
+            e.NoBreak = noBreakDepth > 0;
+            e.SpriteAsset = null;
+            e.SpriteName = null;
+            e.SpriteIndex = 0;
             i += width;
         }
+        CollectionsMarshal.SetCount(result, count);
         return result;
 
-        float CurrentSize() => sizes.Count > 0 ? sizes.Peek() : baseSize;
+        void AddLineBreak(int sourceIndex) =>
+            Next(result, ref count) = new TextElement { Kind = TextElementKind.LineBreak, Codepoint = '\n', SourceIndex = sourceIndex, Size = size };
 
-        // Read in place: a tag costs no strings of its own but a colour's value.
+        // Read in place: a tag costs no strings of its own.
         bool TryTag(ReadOnlySpan<char> tag, int sourceIndex)
         {
             var t = tag.Trim();
@@ -78,29 +94,29 @@ internal static class RichTextParser
                 lower = lower[..t.ToLowerInvariant(lower)];
                 switch (lower)
                 {
-                    case "br": result.Add(new TextElement { Kind = TextElementKind.LineBreak, Codepoint = '\n', SourceIndex = sourceIndex, Size = CurrentSize() }); return true;
+                    case "br": AddLineBreak(sourceIndex); return true;
                     case "b": boldDepth++; return true;
                     case "/b": if (boldDepth == 0) return false; boldDepth--; return true;
                     case "nobr": noBreakDepth++; return true;
                     case "/nobr": if (noBreakDepth == 0) return false; noBreakDepth--; return true;
-                    case "/size": if (sizes.Count == 0) return false; sizes.Pop(); return true;
-                    case "/color": if (colors.Count == 0) return false; colors.Pop(); return true;
+                    case "/size": if (sizes.Count == 0) return false; sizes.Pop(); size = sizes.Count > 0 ? sizes.Peek() : baseSize; return true;
+                    case "/color": if (colors.Count == 0) return false; colors.Pop(); color = colors.Count > 0 ? colors.Peek() : null; return true;
                 }
             }
             if (t.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
             {
                 var v = Unquote(t[5..]);
                 if (v.EndsWith('%') && float.TryParse(v[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var pct) && pct >= 0f)
-                { sizes.Push(baseSize * pct / 100f); return true; }
+                { sizes.Push(size = baseSize * pct / 100f); return true; }
                 if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var abs) && abs >= 0f)
-                { sizes.Push(abs); return true; }
+                { sizes.Push(size = abs); return true; }
                 return false;
             }
             if (t.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
             {
-                var v = Unquote(t[6..]).ToString();
-                if (v.StartsWith('#') && Color.TryParseHtml(v, out var hex)) { colors.Push(hex); return true; }
-                if (Names.TryGetValue(v, out var named)) { colors.Push(named); return true; }
+                var v = Unquote(t[6..]);
+                if (v.StartsWith('#') && Color.TryParseHtml(v, out var hex)) { colors.Push(hex); color = hex; return true; }
+                if (NamesBySpan.TryGetValue(v, out var named)) { colors.Push(named); color = named; return true; }
                 return false;
             }
             if (t.StartsWith("sprite", StringComparison.OrdinalIgnoreCase)) return TrySprite(t.ToString(), sourceIndex);
@@ -113,15 +129,21 @@ internal static class RichTextParser
             if (attrs is null || !attrs.TryGetValue("sprite", out var asset)) return false;
             var element = new TextElement
             {
-                Kind = TextElementKind.Sprite, Codepoint = 0xFFFC, SourceIndex = sourceIndex, Size = CurrentSize(), SpriteAsset = asset,
-                SpriteIndex = -1, Color = colors.Count > 0 ? colors.Peek() : null, NoBreak = noBreakDepth > 0,
+                Kind = TextElementKind.Sprite, Codepoint = 0xFFFC, SourceIndex = sourceIndex, Size = size, SpriteAsset = asset,
+                SpriteIndex = -1, Color = color, NoBreak = noBreakDepth > 0,
             };
             if (attrs.TryGetValue("name", out var name)) element.SpriteName = name;
             else if (attrs.TryGetValue("index", out var index) && int.TryParse(index, NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) && k >= 0) element.SpriteIndex = k;
             else if (attrs.Count != 1) return false;
-            result.Add(element);
+            Next(result, ref count) = element;
             return true;
         }
+    }
+
+    private static ref TextElement Next(List<TextElement> list, ref int count)
+    {
+        if (count == list.Count) CollectionsMarshal.SetCount(list, Math.Max(16, count * 2));
+        return ref CollectionsMarshal.AsSpan(list)[count++];
     }
 
     /// <summary>Reads key=value pairs (values quoted or bare, any blanks between); null when malformed.</summary>
