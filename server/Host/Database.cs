@@ -24,7 +24,10 @@ namespace KettleVane.Server.Host;
 /// </summary>
 internal sealed class Database : IDisposable
 {
-    internal const int MostPerCommit = 64;
+    // A commit's packets are answered together once it returns, so the first of a batch waits while the rest run: at 64
+    // a commit the first answers waited on sixty more packets' work, which under load cost more than the commits the
+    // batch spared. Eight a commit keep that wait short and still share each commit among several packets.
+    internal const int MostPerCommit = 8;
 
     /// <summary>The page size a new database file is made with.</summary>
     internal const int PageBytes = 1024;

@@ -102,6 +102,36 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
+    public async Task the_first_of_twenty_queued_packets_is_answered_and_stored_before_the_last_one_runs()
+    {
+        using var reader = Database.OpenReader(Path.Combine(_folder, "services.db"));
+        using var release = new ManualResetEventSlim();
+        var first = Holding(release);
+        const int count = 20;
+        var packets = new List<Task<int>>();
+        var seenByLast = (Answered: false, Stored: -1L);
+        for (var i = 1; i <= count; i++)
+        {
+            var x = i;
+            packets.Add(_db.RunAsync(() =>
+            {
+                if (x == count)
+                    seenByLast = (packets[0].IsCompletedSuccessfully, reader.Read(() => (long)reader.Scalar("SELECT count(*) FROM rows WHERE x = 1")!));
+                return _db.Execute("INSERT INTO rows (x) VALUES ($x)", ("$x", x));
+            }));
+        }
+
+        release.Set();
+
+        await first.WaitAsync(Guard);
+        foreach (var packet in packets) Assert.Equal(1, await packet.WaitAsync(Guard));
+        // The first was not held for the work of the nineteen behind it: it was answered before the last one ran, and
+        // by then its row was there for any other connection to read, so its answer came after its own commit.
+        Assert.Equal((true, 1L), seenByLast);
+        Assert.Equal(count + 1, Count());
+    }
+
+    [Fact]
     public async Task a_commit_that_fails_fails_every_packet_in_it_and_stores_none_of_them()
     {
         using var release = new ManualResetEventSlim();
