@@ -16,11 +16,7 @@ public sealed class SubscribersEventWindowTests
     public void a_gift_taken_from_the_ladder_opens_in_a_box_that_names_the_followers_event()
     {
         using var rig = new RoomWindowsRig();
-        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
-        var followers = rig.State.SubscribersEventController;
-        followers.UpdateEvent();
-        rig.Bundles.DownloadBundle(WindowBundleResolver.EmbeddedOptional, Qor.Bundles.DownloadingBundleOpts.Default);
-        var manager = rig.Add(new SubscribersEventManager(rig.Helper));
+        var (followers, manager) = StartFollowers(rig);
         // The shipped ladder's first gift waits at three wins.
         for (var i = 0; i < 3; i++) followers.IncreaseProgress();
         Assert.True(manager.TryShowEventWindow(false));
@@ -38,11 +34,7 @@ public sealed class SubscribersEventWindowTests
     public void with_a_gift_reached_the_window_s_words_say_to_tap_it_in_every_language_and_fit_their_bubble()
     {
         using var rig = new RoomWindowsRig();
-        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
-        var followers = rig.State.SubscribersEventController;
-        followers.UpdateEvent();
-        rig.Bundles.DownloadBundle(WindowBundleResolver.EmbeddedOptional, Qor.Bundles.DownloadingBundleOpts.Default);
-        var manager = rig.Add(new SubscribersEventManager(rig.Helper));
+        var (followers, manager) = StartFollowers(rig);
         for (var i = 0; i < 3; i++) followers.IncreaseProgress();
         var loader = KettleVane.Tests.Data.ContentLoader.Create();
         var languages = new[] { ("English", "tap"), ("French", "touche"), ("German", "tipp"), ("Spanish", "toca") };
@@ -81,11 +73,7 @@ public sealed class SubscribersEventWindowTests
     public void an_open_window_keeps_its_introduction_until_the_event_ends_and_then_shows_the_loss_and_closes_the_run()
     {
         using var rig = new RoomWindowsRig();
-        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
-        var followers = rig.State.SubscribersEventController;
-        followers.UpdateEvent();
-        rig.Bundles.DownloadBundle(WindowBundleResolver.EmbeddedOptional, Qor.Bundles.DownloadingBundleOpts.Default);
-        var manager = rig.Add(new SubscribersEventManager(rig.Helper));
+        var (followers, manager) = StartFollowers(rig);
         Assert.True(manager.TryShowEventWindow(false));
         rig.Run(0.2f);
         var window = rig.Top<SubscribersEventWindow>()!;
@@ -111,5 +99,15 @@ public sealed class SubscribersEventWindowTests
         Assert.Equal(SubsEventSceneType.EventLost, window.CurrentScene);
         // The shipped schedule runs one event after another: the closed run is in the history, the next one started.
         Assert.True(followers.IsEventAlreadyFinished(first));
+    }
+
+    /// <summary>The shipped followers event started for a player at level 6, with its window's manager in the room.</summary>
+    private static (Zozizur.Core.Controller.SubscribersEventController Followers, SubscribersEventManager Manager) StartFollowers(RoomWindowsRig rig)
+    {
+        rig.State.ProgressController.Cheat_SetLevel(new LevelId("GoodMorning", 6, LevelHandlerType.Normal));
+        var followers = rig.State.SubscribersEventController;
+        followers.UpdateEvent();
+        rig.Bundles.DownloadBundle(WindowBundleResolver.EmbeddedOptional, Qor.Bundles.DownloadingBundleOpts.Default);
+        return (followers, rig.Add(new SubscribersEventManager(rig.Helper)));
     }
 }
