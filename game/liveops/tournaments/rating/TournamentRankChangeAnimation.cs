@@ -33,6 +33,9 @@ public sealed class TournamentRankChangeAnimation : Behaviour
 
     public void Init(BaseTournamentRatingItem playerItem, TournamentRatingScroll? scroll)
     {
+        // A move already on its way goes on when the same row comes back with fresh rows; another row's ends here.
+        if (playerItem != _playerItem)
+            Stop();
         _playerItem = playerItem;
         _scroll = scroll;
     }

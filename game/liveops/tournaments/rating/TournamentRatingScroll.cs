@@ -79,14 +79,20 @@ public sealed class TournamentRatingScroll : Behaviour
     public void Init(BaseTournamentRatingItem playerItem, BaseTournamentRatingItem? template)
     {
         TakePadding();
+        // Rows that arrive while the same row is still moving to its new rank keep the list on it: its content stands
+        // in its old place until the move ends, so centring it once here would leave the view where the player had
+        // been, with neither the row nor its pinned copy in sight.
+        var keepFollowing = _constantScroll && playerItem == _playerItem;
         _playerItem = playerItem;
         _template = template;
         if (CreatedItem is not null && IsAlive(CreatedItem))
             CreatedItem.Setup(playerItem);
+        SnappingState = RatingItemSnappingState.NotInitialized;
+        if (keepFollowing)
+            return;
         Listen(true);
         ShouldConstantlyScrollToPlayer = false;
         if (ScrollRect is not null) ScrollRect.Vertical = true;
-        SnappingState = RatingItemSnappingState.NotInitialized;
     }
 
     public void ScrollToPlayer()

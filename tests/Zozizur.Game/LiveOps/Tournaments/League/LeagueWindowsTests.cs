@@ -60,6 +60,48 @@ public class LeagueWindowsTests
         Assert.Equal(1f, neighbour.GameObject.GetComponent<KettleVane.Platform.UI.CanvasGroup>()!.Alpha);
     }
 
+    // The rank moved since the last opening and the rows this opening asks for arrive while the move waits to start:
+    // the board stood where the player had been, with neither the player's row nor its pinned copy in view.
+    [Theory]
+    [InlineData(11, 11, 1)]
+    [InlineData(10, 7, 10)]
+    public void A_board_opened_after_the_rank_moved_shows_the_player_s_new_row_among_its_rivals_when_fresh_rows_arrive(int count, int from, int to)
+    {
+        var (rig, window) = OpenRating(l =>
+        {
+            l.Rank = from;
+            l.Division = LeagueWindowsRig.Division("div", count, from);
+        });
+        using var _ = rig;
+        window.Controller.Hide();
+        rig.Run(1f);
+
+        rig.League.Rank = to;
+        rig.League.Division = LeagueWindowsRig.Division("div", count, to);
+        Assert.True(rig.Manager.ShowTournamentRatingWindow());
+        rig.Run(0.2f);
+        // The answer to the opening's request: the same division, read again into new rows.
+        rig.League.Division = LeagueWindowsRig.Division("div", count, to);
+        Qor.Events.EventManager.Fire(new Zozizur.Events.Tournament_ScoresUpdated("league_a", "simple"));
+        rig.Run(4f);
+
+        window = rig.Top<TournamentRatingWindow>()!;
+        var list = window.RatingView!;
+        var view = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(list.Scroll!.ScrollRect!.Viewport!);
+        bool InView(BaseTournamentRatingItem row)
+        {
+            var r = Zozizur.Game.Tests.Ui.LayoutChecks.Corners(row.Content!);
+            return r.YMin >= view.YMin - 1f && r.YMax <= view.YMax + 1f;
+        }
+        var rows = list.Rows.ToList();
+        var own = rows[to - 1];
+        Assert.True(own.IsSelf);
+        Assert.True(InView(own), $"the player's row {Zozizur.Game.Tests.Ui.LayoutChecks.Corners(own.Content!)} is out of the view {view}");
+        var rival = rows[to == 1 ? 1 : to - 2];
+        Assert.True(InView(rival) && rival.GameObject.GetComponent<KettleVane.Platform.UI.CanvasGroup>()!.Alpha == 1f, "the rival next to the player is not drawn");
+        Assert.False(list.Scroll.CreatedItem is { GameObject.ActiveSelf: true }, "the pinned copy shows over a row in view");
+    }
+
     [Theory]
     [InlineData(10, 10)]
     [InlineData(20, 20)]
