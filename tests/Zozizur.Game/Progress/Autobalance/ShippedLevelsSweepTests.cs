@@ -3,10 +3,11 @@ using Zozizur.Common;
 using Zozizur.Core.Config;
 using Zozizur.Core.Controller.Autobalance;
 using Zozizur.Game.Tests.Progress.Support;
+using Zozizur.Manager.Kitchen;
 
 namespace Zozizur.Game.Tests.Progress.Autobalance;
 
-/// <summary>Every generated level the game ships, over the whole range of difficulties, attempts and draws.</summary>
+/// <summary>Every level the game ships, the generated ones over the whole range of difficulties, attempts and draws.</summary>
 [Collection(EngineProcess.Name)]
 public sealed class ShippedLevelsSweepTests
 {
@@ -50,5 +51,38 @@ public sealed class ShippedLevelsSweepTests
 
         var errors = log.Errors.Where(e => !e.Contains(AllowedContentLine, StringComparison.Ordinal)).Distinct().ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    // A level whose guests order fewer dishes, or are fewer, than its goal can only be won with bought extra guests.
+    // Each guest leaves one like at most. A first try is the hardest: later losses only add guests.
+    [Fact]
+    public void every_shipped_dish_and_like_level_brings_guests_enough_for_its_goal_on_a_first_try()
+    {
+        var loader = ContentLoader.Create();
+        var defs = loader.GetEmbedded<DefsConfig>()!;
+        var kitchen = loader.GetEmbedded<KitchenConfig>(Episode)!;
+        var balance = loader.GetEmbedded<KitchenBalanceConfig>(Episode)!.KitchenBalance!;
+        var settings = new AutobalanceInfoProvider(defs.Autobalance, balance.AutobalanceInfo);
+        var failures = new List<string>();
+
+        foreach (var level in balance.Levels.Where(l => l.TargetInfo?.Type is LevelTarget.dish or LevelTarget.like))
+        {
+            var provider = new BalanceConfigProvider(level.Id, settings, balance, kitchen, defs.ComboInfo, defs.Balance, kitchen.UpgradesInfo);
+            var goal = level.TargetInfo!.Count;
+            var generated = level.Orders.Count == 0;
+            for (var difficulty = 0f; difficulty <= (generated ? 2.001f : 0f); difficulty += 0.25f)
+            for (var seed = 1; seed <= (generated ? 20 : 1); seed++)
+            {
+                RandomSource.InitState(seed);
+                // As the kitchen's starter makes it: a level with orders plays them, one without has them generated.
+                var played = new AutobalanceManager(level.Id, provider, generated ? new FixedSettings(difficulty, 1) : null, defs.ComboInfo,
+                    defs.Autobalance?.DifficultyInit ?? 0.5f);
+                var most = level.TargetInfo.Type == LevelTarget.dish ? played.Orders.Sum(o => o.Aliases.Count) : played.Orders.Count;
+                if (most < goal)
+                    failures.Add($"{level.Id} {level.TargetInfo.Type} {goal}: {played.Orders.Count} guests bring {most} (d={difficulty} seed={seed})");
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join("\n", failures.Distinct()));
     }
 }
