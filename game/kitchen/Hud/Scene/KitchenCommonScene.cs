@@ -36,6 +36,7 @@ public static class KitchenCommonScene
         var canvas = Canvas();
         var bar = Place(TopBar(), canvas);
         bar.GetComponent<KitchenTopUI>()!.BoosterButtons = Place(BoosterRow(), canvas);
+        Place(TournamentScore(), canvas);
         Place(ComboBadge(), canvas);
         Place(ClosedSign(), canvas);
         KitchenTrashCanPart.Add();
@@ -108,7 +109,6 @@ public static class KitchenCommonScene
         b.Add<KitchenPauseButton>("Pause");
         KitchenBoosterButtons.ActiveIcons(kit);
         Stars(kit);
-        TournamentScore(kit);
         return b.Finish();
     }
 
@@ -117,9 +117,16 @@ public static class KitchenCommonScene
     /// under the bar it covered the last guest, and at the counter's left top edge it sat under the first seat's
     /// order and over the guests' side of the counter. It switches itself off while no tournament can score.
     /// </summary>
-    private static void TournamentScore(UiKit kit)
+    private static GameObject TournamentScore()
     {
-        var b = kit.Builder;
+        var b = new TemplateBuilder("KitchenTournamentScore", rect: true);
+        var kit = new UiKit(b, Bundle);
+        // On the canvas beside the bar, at the bar's place, and still when the bar slides up for a window or the
+        // level's end: that slide, made to take the bar off the screen, only lifted the low score into the guests'
+        // heads. It stays on the counter's front under the window's dim with the rest of the kitchen.
+        var root = b.Root.RectTransform!;
+        root.SizeDelta = new Vector2(2600f, 240f);
+        AnchorTop(root, -140f);
         // Only shown, never tapped: taps go on to whatever lies under it.
         kit.Picture("TournamentScore", "hud_panel", TournamentScoreX, TournamentScoreY, 420, 130).RaycastTarget = false;
         var score = b.Add<Zozizur.Kitchen.UI.Events.TournamentScoreAnimation>("TournamentScore");
@@ -127,6 +134,7 @@ public static class KitchenCommonScene
         score.Icon.RaycastTarget = false;
         score.CaptionText = kit.Label("TournamentScore/Caption", "", UiLook.BodyFont, 34, UiLook.Ink, 50, 34, 300, 46);
         score.ScoreText = kit.Label("TournamentScore/Score", "0", UiLook.TitleFont, 56, UiLook.Ink, 50, -22, 300, 62);
+        return b.Finish();
     }
 
     /// <summary>The restaurant's stars, in a narrow plate at the bar's left end beside the goal.</summary>

@@ -14,7 +14,8 @@ namespace Zozizur.Game.Tests.Kitchen.Hud;
 
 /// <summary>
 /// What the kitchen's HUD shows for a moment near a level's end leaves the end alone: the goal-reached line goes with
-/// the level, before the win window comes over it, and the closed sign never hangs under a guest still at the counter.
+/// the level, before the win window comes over it, the closed sign never hangs under a guest still at the counter, and
+/// the league's score stays put on the counter's front under the windows.
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class LevelEndHudTests : IDisposable
@@ -93,6 +94,38 @@ public sealed class LevelEndHudTests : IDisposable
         Assert.InRange(KettleVane.Platform.Render.Camera.Main!.WorldToScreenPoint(seats[under].Transform.Position).X, shown.XMin, shown.XMax);
         var line = OnScreen(GameObject.FindFirstObjectByType<OrdersUI>()!.Plate!.RectTransform!);
         Assert.False(Across(line, shown), $"the sign {shown} hangs over the orders line {line}");
+    }
+
+    // The top bar slides up off the screen under a window and at the level's end; the league's score, low on the
+    // counter's front, stays where it is, under the window's dim like the rest of the kitchen: lifted with the bar,
+    // it stood over the last guest's head.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void the_leagues_score_stays_on_the_counters_front_under_the_pause_and_win_windows_dim(bool win)
+    {
+        _kitchen.EnterLevel(2, levelsBeforeWon: true);
+        Assert.True(_kitchen.StepUntilLoaded(BootedKitchen.CommonSceneReady));
+        var league = (RectTransform)GameObject.FindObjectsByType<Zozizur.Kitchen.UI.Events.TournamentScoreAnimation>(true).Single().Transform;
+        var bar = GameObject.FindFirstObjectByType<KitchenTopUI>()!;
+        var process = GameState.TryGetManager<LevelProcessManager>()!;
+        var playing = OnScreen(league);
+        if (win)
+        {
+            _kitchen.Host.Invoke(() => process.LevelTargetHandler!.DebugMaxProgress());
+            _kitchen.Host.Invoke(process.DebugLoseByTarget);
+            Assert.True(_kitchen.StepUntil(() => BootedSession.Shown<WinWindow>() is not null, 900), "no win window");
+        }
+        else
+        {
+            _kitchen.Host.Invoke(process.ShowPauseWindow);
+            Assert.True(_kitchen.StepUntil(() => BootedSession.Shown<PauseWindow>() is not null, 120), "no pause window");
+        }
+        Assert.True(_kitchen.StepUntil(() => !bar.IsShown && !bar.IsSequencePlaying, 120), "the bar never slid away");
+        var shown = OnScreen(league);
+        Assert.True(MathF.Abs(shown.X - playing.X) < 1f && MathF.Abs(shown.Y - playing.Y) < 1f, $"the score moved from {playing} to {shown}");
+        var dim = GameObject.FindObjectsByType<WindowBackground>().Single(d => d.GameObject.ActiveInHierarchy).GetComponentInParent<Canvas>()!;
+        Assert.True(league.GameObject.GetComponentInParent<Canvas>(true)!.RootCanvas.EffectiveSortingOrder < dim.EffectiveSortingOrder, "the score is drawn over the window's dim");
     }
 
     private static bool Across(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax;
