@@ -35,10 +35,16 @@ public static class KitchenCommonScene
     {
         var canvas = Canvas();
         var bar = Place(TopBar(), canvas);
-        bar.GetComponent<KitchenTopUI>()!.BoosterButtons = Place(BoosterRow(), canvas);
-        Place(TournamentScore(), canvas);
-        Place(ComboBadge(), canvas);
-        Place(ClosedSign(), canvas);
+        var boosters = Place(BoosterRow(), canvas);
+        bar.GetComponent<KitchenTopUI>()!.BoosterButtons = boosters;
+        var league = Place(TournamentScore(), canvas);
+        var combo = Place(ComboBadge(), canvas);
+        var sign = Place(ClosedSign(), canvas).GetComponent<RestaurantClosedSign>()!;
+        // The booster buttons, not their row: the tasty time's title, wide over the kitchen's middle, comes for moments.
+        sign.KeepClearOf.AddRange(boosters.GetComponentsInChildren<BaseInLevelBoostUI>(true).Select(b => b.GameObject.RectTransform!));
+        sign.KeepClearOf.AddRange(boosters.GetComponentsInChildren<CupcakeBoostUI>(true).Select(b => b.GameObject.RectTransform!));
+        sign.KeepClearOf.Add(combo.RectTransform!);
+        sign.KeepClearOf.Add(league.Transform.Find("TournamentScore")!.GameObject.RectTransform!);
         KitchenTrashCanPart.Add();
         new GameObject("KitchenSound").AddComponent<KitchenSound>();
         new GameObject("ComboSounds").AddComponent<ComboSounds>();
@@ -324,10 +330,11 @@ public static class KitchenCommonScene
         var kit = new UiKit(b, Bundle);
         var root = b.Root.RectTransform!;
         root.SizeDelta = new Vector2(420f, 200f);
-        // Hung on the counter's front under the first seat, left of the orders line: over the guests it hid the
+        // Hung on the counter's front under a free seat, left of the orders line: over the guests it hid the
         // orders still to serve, and further right its strings crossed the path of the dishes flying to the guests.
-        AnchorTop(root, -650f);
-        root.AnchoredPosition = new Vector2(-1060f, -650f);
+        // Its plate ends just above the booster buttons: ten units lower it lay over their tops.
+        AnchorTop(root, -640f);
+        root.AnchoredPosition = new Vector2(-1060f, -640f);
         kit.Picture("Sign", "closed_sign", 0, 0, 420, 200);
         // On the sign's plate, below its hanging string; a longer word is drawn smaller on the one line.
         var word = kit.Text("Sign/Word", ClosedKey, UiLook.TitleFont, 78, UiLook.White, 0, -21, 340, 110);
