@@ -35,9 +35,16 @@ public static class KitchenCommonScene
     {
         var canvas = Canvas();
         var bar = Place(TopBar(), canvas);
-        bar.GetComponent<KitchenTopUI>()!.BoosterButtons = Place(BoosterRow(), canvas);
-        Place(ComboBadge(), canvas);
-        Place(ClosedSign(), canvas);
+        var boosters = Place(BoosterRow(), canvas);
+        bar.GetComponent<KitchenTopUI>()!.BoosterButtons = boosters;
+        var league = Place(TournamentScore(), canvas);
+        var combo = Place(ComboBadge(), canvas);
+        var sign = Place(ClosedSign(), canvas).GetComponent<RestaurantClosedSign>()!;
+        // The booster buttons, not their row: the tasty time's title, wide over the kitchen's middle, comes for moments.
+        sign.KeepClearOf.AddRange(boosters.GetComponentsInChildren<BaseInLevelBoostUI>(true).Select(b => b.GameObject.RectTransform!));
+        sign.KeepClearOf.AddRange(boosters.GetComponentsInChildren<CupcakeBoostUI>(true).Select(b => b.GameObject.RectTransform!));
+        sign.KeepClearOf.Add(combo.RectTransform!);
+        sign.KeepClearOf.Add(league.Transform.Find("TournamentScore")!.GameObject.RectTransform!);
         KitchenTrashCanPart.Add();
         new GameObject("KitchenSound").AddComponent<KitchenSound>();
         new GameObject("ComboSounds").AddComponent<ComboSounds>();
@@ -108,7 +115,6 @@ public static class KitchenCommonScene
         b.Add<KitchenPauseButton>("Pause");
         KitchenBoosterButtons.ActiveIcons(kit);
         Stars(kit);
-        TournamentScore(kit);
         return b.Finish();
     }
 
@@ -117,9 +123,16 @@ public static class KitchenCommonScene
     /// under the bar it covered the last guest, and at the counter's left top edge it sat under the first seat's
     /// order and over the guests' side of the counter. It switches itself off while no tournament can score.
     /// </summary>
-    private static void TournamentScore(UiKit kit)
+    private static GameObject TournamentScore()
     {
-        var b = kit.Builder;
+        var b = new TemplateBuilder("KitchenTournamentScore", rect: true);
+        var kit = new UiKit(b, Bundle);
+        // On the canvas beside the bar, at the bar's place, and still when the bar slides up for a window or the
+        // level's end: that slide, made to take the bar off the screen, only lifted the low score into the guests'
+        // heads. It stays on the counter's front under the window's dim with the rest of the kitchen.
+        var root = b.Root.RectTransform!;
+        root.SizeDelta = new Vector2(2600f, 240f);
+        AnchorTop(root, -140f);
         // Only shown, never tapped: taps go on to whatever lies under it.
         kit.Picture("TournamentScore", "hud_panel", TournamentScoreX, TournamentScoreY, 420, 130).RaycastTarget = false;
         var score = b.Add<Zozizur.Kitchen.UI.Events.TournamentScoreAnimation>("TournamentScore");
@@ -127,6 +140,7 @@ public static class KitchenCommonScene
         score.Icon.RaycastTarget = false;
         score.CaptionText = kit.Label("TournamentScore/Caption", "", UiLook.BodyFont, 34, UiLook.Ink, 50, 34, 300, 46);
         score.ScoreText = kit.Label("TournamentScore/Score", "0", UiLook.TitleFont, 56, UiLook.Ink, 50, -22, 300, 62);
+        return b.Finish();
     }
 
     /// <summary>The restaurant's stars, in a narrow plate at the bar's left end beside the goal.</summary>
@@ -316,10 +330,11 @@ public static class KitchenCommonScene
         var kit = new UiKit(b, Bundle);
         var root = b.Root.RectTransform!;
         root.SizeDelta = new Vector2(420f, 200f);
-        // Hung on the counter's front under the first seat, left of the orders line: over the guests it hid the
+        // Hung on the counter's front under a free seat, left of the orders line: over the guests it hid the
         // orders still to serve, and further right its strings crossed the path of the dishes flying to the guests.
-        AnchorTop(root, -650f);
-        root.AnchoredPosition = new Vector2(-1060f, -650f);
+        // Its plate ends just above the booster buttons: ten units lower it lay over their tops.
+        AnchorTop(root, -640f);
+        root.AnchoredPosition = new Vector2(-1060f, -640f);
         kit.Picture("Sign", "closed_sign", 0, 0, 420, 200);
         // On the sign's plate, below its hanging string; a longer word is drawn smaller on the one line.
         var word = kit.Text("Sign/Word", ClosedKey, UiLook.TitleFont, 78, UiLook.White, 0, -21, 340, 110);

@@ -10,8 +10,8 @@ namespace Zozizur.Kitchen.UI;
 /// <summary>
 /// The "closed" sign that pops up in the last seconds of a time level, when no new visitor comes in. It hangs on the
 /// counter's front under a seat nobody sits at, left of the orders line: under a guest still being served it read as
-/// that guest's, and further right it covered the orders line and the goal's note. With no such seat free it waits,
-/// shrunk, for one.
+/// that guest's, and further right it covered the orders line and the goal's note. Nor does it hang over the HUD's
+/// other parts on the counter's front (<see cref="KeepClearOf"/>). With no such seat free it waits, shrunk, for one.
 /// </summary>
 public sealed class RestaurantClosedSign : Behaviour
 {
@@ -21,6 +21,11 @@ public sealed class RestaurantClosedSign : Behaviour
     public Canvas? Canvas;
     public string TopSortingLayer = "";
     public int TopSortingOrder;
+    /// <summary>
+    /// The HUD's parts on the counter's front the sign must not cover, measured at their full size: the combo counter
+    /// is shrunk away between combos and pops up under a sign hung over it.
+    /// </summary>
+    public List<RectTransform> KeepClearOf = [];
     private Tweener? _scale;
     private bool _started;
     private bool _closed;
@@ -105,12 +110,23 @@ public sealed class RestaurantClosedSign : Behaviour
         var screen = RectTransformUtility.WorldToScreenPoint(kitchen, seat.Transform.Position);
         if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(parent, screen, canvas, out var point)) return null;
         // Measured at its full size: the sign may be shrunk away meanwhile.
-        var half = sign.Rect.Width * parent.LossyScale.X * 0.5f;
+        var hung = FullSize(sign, point.X);
+        if (KeepClearOf.Any(part => EngineObject.IsAlive(part) && hung.Overlaps(FullSize(part, part.Position.X)))) return null;
         if (!EngineObject.IsAlive(_orders)) _orders = GameObject.FindFirstObjectByType<OrdersUI>();
         if (_orders?.Plate?.RectTransform is not { } line) return point.X;
         var corners = new Vector3[4];
         line.GetWorldCorners(corners);
-        return point.X + half <= MathF.Min(corners[0].X, corners[2].X) ? point.X : null;
+        return hung.XMax <= MathF.Min(corners[0].X, corners[2].X) ? point.X : null;
+    }
+
+    /// <summary>The part's world rectangle at its full size with its pivot at world x <paramref name="x"/>.</summary>
+    private static Rect FullSize(RectTransform part, float x)
+    {
+        // The parent's scale only: the part's own may be shrinking it away for now.
+        var scale = part.Parent?.LossyScale ?? Vector3.One;
+        var r = part.Rect;
+        var y = part.Position.Y;
+        return Rect.MinMaxRect(x + r.XMin * scale.X, y + r.YMin * scale.Y, x + r.XMax * scale.X, y + r.YMax * scale.Y);
     }
 
     private void ScaleTo(float scale)

@@ -14,7 +14,8 @@ namespace Zozizur.Game.Tests.Kitchen.Hud;
 
 /// <summary>
 /// What the kitchen's HUD shows for a moment near a level's end leaves the end alone: the goal-reached line goes with
-/// the level, before the win window comes over it, and the closed sign never hangs under a guest still at the counter.
+/// the level, before the win window comes over it, the closed sign never hangs under a guest still at the counter nor
+/// over the HUD on the counter's front, and the league's score stays put on the counter's front under the windows.
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class LevelEndHudTests : IDisposable
@@ -45,11 +46,11 @@ public sealed class LevelEndHudTests : IDisposable
     }
 
     // Guests sit at the counter as the last seconds close the kitchen: the sign hangs under a seat none of them
-    // takes, on the left of the orders line (seats 0 and 1); with those taken it waits, and comes under the first
-    // seat its guest leaves.
+    // takes, on the left of the orders line and off the combo counter (under seat 0) and the booster buttons: that
+    // leaves seat 1; with it taken the sign waits, and comes under it once its guest leaves.
     [Theory]
     [InlineData(new[] { 0 }, 1)]
-    [InlineData(new[] { 1 }, 0)]
+    [InlineData(new[] { 1 }, -1)]
     [InlineData(new[] { 0, 1 }, -1)]
     [InlineData(new[] { 0, 1, 2, 3 }, -1)]
     public void the_closed_sign_hangs_under_no_guest_at_the_counter(int[] taken, int under)
@@ -83,7 +84,7 @@ public sealed class LevelEndHudTests : IDisposable
             Assert.Equal(0f, sign.Transform.LocalScale.X, 2);
             _kitchen.Host.Invoke(() => holder.CloseAllOrders());
             Assert.True(_kitchen.StepUntil(() => sign.Transform.LocalScale.X > 0.99f, 600), "the sign never came as the guests left");
-            (guests, under) = ([], 0);
+            (guests, under) = ([], 1);
         }
         Assert.Equal(1f, sign.Transform.LocalScale.X, 2);
         var shown = OnScreen((RectTransform)sign.Transform);
@@ -93,6 +94,56 @@ public sealed class LevelEndHudTests : IDisposable
         Assert.InRange(KettleVane.Platform.Render.Camera.Main!.WorldToScreenPoint(seats[under].Transform.Position).X, shown.XMin, shown.XMax);
         var line = OnScreen(GameObject.FindFirstObjectByType<OrdersUI>()!.Plate!.RectTransform!);
         Assert.False(Across(line, shown), $"the sign {shown} hangs over the orders line {line}");
+        // Each at its full size, whether shown now or not: the combo counter pops up between combos, the league's
+        // score shows while a tournament runs.
+        var combo = (RectTransform)GameObject.FindFirstObjectByType<ComboView>()!.Transform;
+        var boosters = GameObject.FindObjectsByType<BaseInLevelBoostUI>(true).Select(b => b.Transform)
+            .Concat(GameObject.FindObjectsByType<CupcakeBoostUI>(true).Select(b => b.Transform));
+        var league = GameObject.FindObjectsByType<Zozizur.Kitchen.UI.Events.TournamentScoreAnimation>(true).Single().Transform;
+        foreach (var part in boosters.Append(combo).Append(league).Cast<RectTransform>())
+            Assert.False(AtFullSize(part).Overlaps(shown), $"the sign {shown} hangs over {part.GameObject.Name} at {AtFullSize(part)}");
+    }
+
+    // The top bar slides up off the screen under a window and at the level's end; the league's score, low on the
+    // counter's front, stays where it is, under the window's dim like the rest of the kitchen: lifted with the bar,
+    // it stood over the last guest's head.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void the_leagues_score_stays_on_the_counters_front_under_the_pause_and_win_windows_dim(bool win)
+    {
+        _kitchen.EnterLevel(2, levelsBeforeWon: true);
+        Assert.True(_kitchen.StepUntilLoaded(BootedKitchen.CommonSceneReady));
+        var league = (RectTransform)GameObject.FindObjectsByType<Zozizur.Kitchen.UI.Events.TournamentScoreAnimation>(true).Single().Transform;
+        var bar = GameObject.FindFirstObjectByType<KitchenTopUI>()!;
+        var process = GameState.TryGetManager<LevelProcessManager>()!;
+        var playing = OnScreen(league);
+        if (win)
+        {
+            _kitchen.Host.Invoke(() => process.LevelTargetHandler!.DebugMaxProgress());
+            _kitchen.Host.Invoke(process.DebugLoseByTarget);
+            Assert.True(_kitchen.StepUntil(() => BootedSession.Shown<WinWindow>() is not null, 900), "no win window");
+        }
+        else
+        {
+            _kitchen.Host.Invoke(process.ShowPauseWindow);
+            Assert.True(_kitchen.StepUntil(() => BootedSession.Shown<PauseWindow>() is not null, 120), "no pause window");
+        }
+        Assert.True(_kitchen.StepUntil(() => !bar.IsShown && !bar.IsSequencePlaying, 120), "the bar never slid away");
+        var shown = OnScreen(league);
+        Assert.True(MathF.Abs(shown.X - playing.X) < 1f && MathF.Abs(shown.Y - playing.Y) < 1f, $"the score moved from {playing} to {shown}");
+        var dim = GameObject.FindObjectsByType<WindowBackground>().Single(d => d.GameObject.ActiveInHierarchy).GetComponentInParent<Canvas>()!;
+        Assert.True(league.GameObject.GetComponentInParent<Canvas>(true)!.RootCanvas.EffectiveSortingOrder < dim.EffectiveSortingOrder, "the score is drawn over the window's dim");
+    }
+
+    /// <summary>On the screen at the part's full size: its own scale may be shrinking it away for now.</summary>
+    private static Rect AtFullSize(RectTransform part)
+    {
+        var scale = part.LocalScale;
+        part.LocalScale = Vector3.One;
+        var rect = OnScreen(part);
+        part.LocalScale = scale;
+        return rect;
     }
 
     private static bool Across(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax;
