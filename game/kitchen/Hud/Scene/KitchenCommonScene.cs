@@ -38,6 +38,7 @@ public static class KitchenCommonScene
         var boosters = Place(BoosterRow(), canvas);
         bar.GetComponent<KitchenTopUI>()!.BoosterButtons = boosters;
         var league = Place(TournamentScore(), canvas);
+        Place(OrdersLine(), canvas);
         var combo = Place(ComboBadge(), canvas);
         var sign = Place(ClosedSign(), canvas).GetComponent<RestaurantClosedSign>()!;
         // The booster buttons, not their row: the tasty time's title, wide over the kitchen's middle, comes for moments.
@@ -105,12 +106,6 @@ public static class KitchenCommonScene
         Goal(kit, bar);
         Limits(kit);
         LevelType(kit);
-        // On a plate of its own, down on the counter's front under the guests counter: the guests' heads and order
-        // bubbles fill the band just under the bar, so any spot there covers somebody.
-        kit.Rect("Orders", 330, OrdersLineY, 360, 76);
-        var plate = kit.Picture("Orders/Plate", "hud_panel", 0, 0, 360, 76);
-        kit.Label("Orders/Text", "", UiLook.TitleFont, 46, UiLook.Ink, 0, 2, OrdersUI.TextWidth, 60);
-        b.Add<OrdersUI>("Orders").Plate = plate.GameObject;
         kit.Button("Pause", "pause_button", 1180, 0, 170, 170);
         b.Add<KitchenPauseButton>("Pause");
         KitchenBoosterButtons.ActiveIcons(kit);
@@ -140,6 +135,26 @@ public static class KitchenCommonScene
         score.Icon.RaycastTarget = false;
         score.CaptionText = kit.Label("TournamentScore/Caption", "", UiLook.BodyFont, 34, UiLook.Ink, 50, 34, 300, 46);
         score.ScoreText = kit.Label("TournamentScore/Score", "0", UiLook.TitleFont, 56, UiLook.Ink, 50, -22, 300, 62);
+        return b.Finish();
+    }
+
+    /// <summary>
+    /// The orders line, on a plate of its own down on the counter's front under the guests counter: the guests' heads
+    /// and order bubbles fill the band just under the bar, so any spot there covers somebody.
+    /// </summary>
+    private static GameObject OrdersLine()
+    {
+        var b = new TemplateBuilder("KitchenOrdersLine", rect: true);
+        var kit = new UiKit(b, Bundle);
+        // Beside the bar, at the bar's place, and still when the bar slides up for a window or the level's end, as the
+        // league's score does: lifted with the bar, the line rose from the counter into the guests' heads.
+        var root = b.Root.RectTransform!;
+        root.SizeDelta = new Vector2(2600f, 240f);
+        AnchorTop(root, -140f);
+        kit.Rect("Orders", 330, OrdersLineY, 360, 76);
+        var plate = kit.Picture("Orders/Plate", "hud_panel", 0, 0, 360, 76);
+        kit.Label("Orders/Text", "", UiLook.TitleFont, 46, UiLook.Ink, 0, 2, OrdersUI.TextWidth, 60);
+        b.Add<OrdersUI>("Orders").Plate = plate.GameObject;
         return b.Finish();
     }
 

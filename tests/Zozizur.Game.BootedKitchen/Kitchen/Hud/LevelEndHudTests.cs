@@ -104,20 +104,25 @@ public sealed class LevelEndHudTests : IDisposable
             Assert.False(AtFullSize(part).Overlaps(shown), $"the sign {shown} hangs over {part.GameObject.Name} at {AtFullSize(part)}");
     }
 
-    // The top bar slides up off the screen under a window and at the level's end; the league's score, low on the
-    // counter's front, stays where it is, under the window's dim like the rest of the kitchen: lifted with the bar,
-    // it stood over the last guest's head.
+    // The top bar slides up off the screen under a window and at the level's end; the league's score and the orders
+    // line, low on the counter's front, stay where they are, under the window's dim like the rest of the kitchen:
+    // lifted with the bar, they stood over the last guests' heads. Level 2 counts its guests, so it shows the line.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void the_leagues_score_stays_on_the_counters_front_under_the_pause_and_win_windows_dim(bool win)
+    [InlineData(false, 2)]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    public void the_leagues_score_and_the_orders_line_stay_on_the_counters_front_under_the_pause_and_win_windows_dim(bool win, int level)
     {
-        _kitchen.EnterLevel(2, levelsBeforeWon: true);
+        _kitchen.EnterLevel(level, levelsBeforeWon: true);
         Assert.True(_kitchen.StepUntilLoaded(BootedKitchen.CommonSceneReady));
         var league = (RectTransform)GameObject.FindObjectsByType<Zozizur.Kitchen.UI.Events.TournamentScoreAnimation>(true).Single().Transform;
+        var orders = GameObject.FindObjectsByType<OrdersUI>(true).Single().Plate!.RectTransform!;
+        if (level == 1) Assert.True(_kitchen.StepUntil(() => orders.GameObject.ActiveInHierarchy, 120), "no orders line on a level that counts its guests");
         var bar = GameObject.FindFirstObjectByType<KitchenTopUI>()!;
         var process = GameState.TryGetManager<LevelProcessManager>()!;
         var playing = OnScreen(league);
+        var ordersPlaying = OnScreen(orders);
         if (win)
         {
             _kitchen.Host.Invoke(() => process.LevelTargetHandler!.DebugMaxProgress());
@@ -132,8 +137,11 @@ public sealed class LevelEndHudTests : IDisposable
         Assert.True(_kitchen.StepUntil(() => !bar.IsShown && !bar.IsSequencePlaying, 120), "the bar never slid away");
         var shown = OnScreen(league);
         Assert.True(MathF.Abs(shown.X - playing.X) < 1f && MathF.Abs(shown.Y - playing.Y) < 1f, $"the score moved from {playing} to {shown}");
+        var ordersShown = OnScreen(orders);
+        Assert.True(MathF.Abs(ordersShown.X - ordersPlaying.X) < 1f && MathF.Abs(ordersShown.Y - ordersPlaying.Y) < 1f, $"the orders line moved from {ordersPlaying} to {ordersShown}");
         var dim = GameObject.FindObjectsByType<WindowBackground>().Single(d => d.GameObject.ActiveInHierarchy).GetComponentInParent<Canvas>()!;
         Assert.True(league.GameObject.GetComponentInParent<Canvas>(true)!.RootCanvas.EffectiveSortingOrder < dim.EffectiveSortingOrder, "the score is drawn over the window's dim");
+        Assert.True(orders.GameObject.GetComponentInParent<Canvas>(true)!.RootCanvas.EffectiveSortingOrder < dim.EffectiveSortingOrder, "the orders line is drawn over the window's dim");
     }
 
     /// <summary>On the screen at the part's full size: its own scale may be shrinking it away for now.</summary>
