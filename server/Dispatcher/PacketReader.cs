@@ -65,12 +65,22 @@ internal static class PacketReader
             var data = Member(message, "data") switch
             {
                 null => new JsonObject(),
-                { ValueKind: JsonValueKind.Object } o => JsonObject.Create(o)!,
+                { ValueKind: JsonValueKind.Object } o => Materialized(JsonObject.Create(o)!),
                 _ => throw Malformed("'data' must be an object"),
             };
             messages.Add(new Message(service, operation, data));
         }
         return new Packet(packetId, sessionId, gameId, messages);
+    }
+
+    // A node over a document makes its members into nodes on their first look-up, which was the call's first read of
+    // its data on the database's one writer, where every packet queues: made here, on the request's own thread, the
+    // writer only looks them up. Members that are objects or lists are left as they lie until read (a save's document
+    // is written out from the document's bytes).
+    private static JsonObject Materialized(JsonObject data)
+    {
+        _ = data.Count;
+        return data;
     }
 
     // A member given as null reads as one not given, as it does in a tree of nodes.
