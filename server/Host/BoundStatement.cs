@@ -32,6 +32,9 @@ internal sealed class BoundStatement : IDisposable
         _statement = statement;
         _parameterCount = raw.sqlite3_bind_parameter_count(statement);
         _readOnly = raw.sqlite3_stmt_readonly(statement) != 0;
+        // A text without parameters is run with none, which never looked its positions up: left incomplete, every
+        // BEGIN, SAVEPOINT, RELEASE and COMMIT went the general way, a reader made and walked for each on the writer.
+        _complete = _parameterCount == 0;
     }
 
     /// <summary>The text prepared as one statement; null when it holds several or none, or does not prepare now (the
