@@ -188,7 +188,7 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
         for (var i = 0; i < EventsPerLevel; i++)
             events.Add(new JsonObject
             {
-                ["Id"] = Guid.NewGuid().ToString("D"), ["EventName"] = names[i], ["SessionId"] = p.SessionId, ["UserId"] = null,
+                ["Id"] = Guid.CreateVersion7().ToString("D"), ["EventName"] = names[i], ["SessionId"] = p.SessionId, ["UserId"] = null,
                 ["IsUserIdDirty"] = false, ["ClientEventTime"] = now, ["ClientUploadTime"] = now,
                 ["EventProperties"] = new JsonObject { ["level"] = "2", ["step"] = i.ToString() },
                 ["UserProperties"] = new JsonObject { ["braincloud_id"] = p.Client.ProfileId },

@@ -61,6 +61,23 @@ public sealed class QueueAndSchedulerTests
         Assert.Empty(scope.Exceptions);
     }
 
+    [Fact]
+    public void events_logged_later_have_ids_that_sort_later_as_the_receiver_keeps_them()
+    {
+        // The receiver drops re-sent events by a unique index of their ids as text; ids that follow the clock keep
+        // its inserts on the newest pages.
+        using var scope = new PipelineScope();
+        var rig = new Rig(scope);
+        var ids = new List<string>();
+        for (var i = 0; i < 20; i++)
+        {
+            rig.Advance(TimeSpan.FromMilliseconds(3));
+            ids.Add(rig.Queue.CreateEvent("e" + i, Guid.Empty, null, new(), new()).Id.ToString("D"));
+        }
+        Assert.Equal(ids, ids.Order(StringComparer.Ordinal));
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+    }
+
     [Theory]
     [InlineData(false, 5.4, 5.5)]
     [InlineData(true, 27.1, 27.2)]

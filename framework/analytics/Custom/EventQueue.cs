@@ -42,7 +42,10 @@ public sealed class EventQueue
         var now = new DateTimeOffset(DeviceClock.UtcNow, TimeSpan.Zero);
         return new AnalyticsEventState
         {
-            Id = Guid.NewGuid(),
+            // Time-ordered, with its tail random: the receiver keeps every id it has seen in one unique index to drop
+            // re-sent events, and ids that follow the clock land on that index's newest pages instead of one random
+            // page each, which was most of what a batch cost it to store.
+            Id = Guid.CreateVersion7(now),
             EventName = eventName,
             SessionId = sessionId,
             UserId = userId,

@@ -268,7 +268,9 @@ public abstract class BaseTournamentImplementation<TState, TInfo>
 
     private void TryReceiveDivision()
     {
-        if (Wrapper is not { } wrapper || _serviceHandler.IsJoinDivisionRequestInProgress || !_serviceHandler.CanPassJoinDivisionCooldown()) return;
+        // The offline division lives on the device only: there is no backend to join it through.
+        if (Wrapper is not { } wrapper || wrapper is DebugTournamentWrapper || _serviceHandler.IsJoinDivisionRequestInProgress
+            || !_serviceHandler.CanPassJoinDivisionCooldown()) return;
         _serviceHandler.ReceiveDivisionLeaderboardId(wrapper).Then(found =>
         {
             SaveDivisionLeaderboard(wrapper, found.Id, found.Version);
