@@ -75,4 +75,39 @@ public class CanvasDrawTests
         Assert.Equal(BuiltinShaders.SoftMaskGrayscale, pass.Texts.Single().Material?.Shader.Name);
         Assert.Equal(BuiltinShaders.SoftMaskGrayscale, pass.Batches.Single(b => b.State.Texture == icons).ShaderName);
     }
+    [Fact]
+    public void A_mesh_s_flat_part_is_drawn_untextured_without_the_graphic_s_material_but_under_its_mask_s()
+    {
+        using var s = new UITestScene();
+        var recorder = new RecordingBackend();
+        RenderSystem.Backend = recorder;
+        var mask = Texture2D.Solid(Color.Black); mask.Name = "mask";
+        var picture = Texture2D.Solid(Color.Red); picture.Name = "picture";
+        var plain = s.Add<HalfFlatGraphic>("plain", 0, 0, 200, 100);
+        var holder = UITestScene.Rect("holder", s.Root, 0, 200, 200, 100);
+        holder.GameObject.AddComponent<SoftMask>().MaskTexture = mask;
+        var masked = UITestScene.Rect("masked", holder, 0, 0, 200, 100).GameObject.AddComponent<HalfFlatGraphic>();
+        foreach (var g in new[] { plain, masked })
+        {
+            g.Texture = picture;
+            g.Material = new Material(Shader.Find(BuiltinShaders.GreyOut)!);
+            g.Color = new Color(1f, 1f, 1f, 0.5f);
+        }
+        s.Host.Step();
+
+        var batches = recorder.PassNamed("Overlay")!.Batches.ToList();
+        Assert.Equal(4, batches.Count);
+        Assert.Equal([BuiltinShaders.GreyOut, BuiltinShaders.SpriteDefault, BuiltinShaders.GreyOut, BuiltinShaders.SoftMaskGrayscale],
+            batches.Select(b => b.ShaderName).ToArray());
+        Assert.Equal(["picture", "white", "picture", "white"], batches.Select(b => b.State.Texture?.Name ?? "white").ToArray());
+        foreach (var (b, left) in batches.Select((b, i) => (b, i % 2 == 0)))
+        {
+            // Each part keeps its own corners and the graphic's colour.
+            Assert.Equal(1, b.QuadCount);
+            var xs = b.QuadCorners(0).Select(c => c.X).ToArray();
+            Assert.Equal(left ? 0f : 100f, xs.Min(), 2);
+            Assert.Equal(left ? 100f : 200f, xs.Max(), 2);
+            Assert.All(b.Vertices, v => Assert.InRange(v.Color.A, 127, 128));
+        }
+    }
 }

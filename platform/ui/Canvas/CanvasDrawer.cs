@@ -77,7 +77,7 @@ internal static class CanvasDrawer
         if (mask is not null && graphic is not null and not Label)
         {
             layer = context.BeginMask();
-            try { DrawMesh(graphic, Color.White, graphic.Material ?? maskMaterial, context); }
+            try { DrawMesh(graphic, Color.White, maskMaterial, context); }
             catch (Exception e) { EngineConsole.LogException(e); }
             finally { context.EndMask(layer); }
         }
@@ -112,7 +112,7 @@ internal static class CanvasDrawer
         try
         {
             if (graphic is Label label) DrawLabel(label, multiplier, context, maskMaterial);
-            else DrawMesh(graphic, multiplier, graphic.Material ?? maskMaterial, context);
+            else DrawMesh(graphic, multiplier, maskMaterial, context);
         }
         catch (Exception e) { EngineConsole.LogException(e); }
         finally { if (clip is not null) context.PopClip(); }
@@ -136,9 +136,10 @@ internal static class CanvasDrawer
         return x1 < clip.XMin || x0 > clip.XMax || y1 < clip.YMin || y0 > clip.YMax;
     }
 
-    private static void DrawMesh(Graphic graphic, Color multiplier, Material? material, DrawContext context)
+    private static void DrawMesh(Graphic graphic, Color multiplier, Material? maskMaterial, DrawContext context)
     {
         var mesh = graphic.Mesh;
+        var material = graphic.Material ?? maskMaterial;
         if (mesh.Indices.Count == 0) return;
         var m = graphic.Transform.LocalToWorldMatrix;
         Positions.Clear(); Uvs.Clear(); Colors.Clear(); Indices.Clear();
@@ -153,9 +154,21 @@ internal static class CanvasDrawer
             for (var k = 0; k + 2 < indices.Count; k += 3) { Indices.Add((ushort)indices[k]); Indices.Add((ushort)indices[k + 2]); Indices.Add((ushort)indices[k + 1]); }
         else
             foreach (var i in indices) Indices.Add((ushort)i);
-        context.DrawTriangles(graphic.MainTexture, material, null,
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Positions), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Uvs),
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Colors), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Indices));
+        var positions = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Positions);
+        var uvs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Uvs);
+        var colors = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Colors);
+        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Indices);
+        var (flatVertex, flatIndex) = (mesh.FlatVertexStart, mesh.FlatIndexStart);
+        if (flatVertex < 0 || flatIndex < 0)
+        {
+            context.DrawTriangles(graphic.MainTexture, material, null, positions, uvs, colors, all);
+            return;
+        }
+        context.DrawTriangles(graphic.MainTexture, material, null, positions[..flatVertex], uvs[..flatVertex], colors[..flatVertex], all[..flatIndex]);
+        // The flat part is drawn as an untextured graphic without a material of its own would be: only a mask's shades it.
+        var flat = all[flatIndex..];
+        for (var k = 0; k < flat.Length; k++) flat[k] -= (ushort)flatVertex;
+        context.DrawTriangles(null, maskMaterial, null, positions[flatVertex..], uvs[flatVertex..], colors[flatVertex..], flat);
     }
 
     /// <summary>

@@ -2,12 +2,23 @@ using System.Runtime.InteropServices;
 
 namespace KettleVane.Platform.UI;
 
-/// <summary>Vertices and triangles of one graphic. Quads are given as four corners: bottom-left, top-left, top-right, bottom-right.</summary>
+/// <summary>
+/// Vertices and triangles of one graphic. Quads are given as four corners: bottom-left, top-left, top-right, bottom-right.
+/// A mesh may end in a flat part (<see cref="BeginFlat"/>): triangles of plain vertex colour, drawn untextured and
+/// without the graphic's own material.
+/// </summary>
 public sealed class UIMesh
 {
     private readonly List<UIVertex> _vertices = new();
     private readonly List<int> _indices = new();
     private IDeferredMesh? _pending;
+    private int _flatVertexStart = -1, _flatIndexStart = -1;
+
+    /// <summary>The first vertex of the flat part, or -1 when the whole mesh is drawn as the graphic is.</summary>
+    public int FlatVertexStart { get { Settle(); return _flatVertexStart; } }
+
+    /// <summary>The first index of the flat part, or -1; its indices point at vertices from <see cref="FlatVertexStart"/> on.</summary>
+    public int FlatIndexStart { get { Settle(); return _flatIndexStart; } }
 
     public List<UIVertex> Vertices { get { Settle(); return _vertices; } }
     public List<int> Indices { get { Settle(); return _indices; } }
@@ -19,6 +30,17 @@ public sealed class UIMesh
         _pending = null;
         _vertices.Clear();
         _indices.Clear();
+        _flatVertexStart = _flatIndexStart = -1;
+    }
+
+    /// <summary>
+    /// What is added from here on is the flat part. A full-screen effect that only changes a few places (a dim's
+    /// spotlights) pays its shader there alone: the rest is plain fill, which is the same picture drawn far cheaper.
+    /// </summary>
+    public void BeginFlat()
+    {
+        _flatVertexStart = Vertices.Count;
+        _flatIndexStart = Indices.Count;
     }
 
     /// <summary>

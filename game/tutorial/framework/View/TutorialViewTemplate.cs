@@ -62,7 +62,7 @@ public static class TutorialViewTemplate
         // The dimmed layer: the mask is both the image's own texture and the second hole's, each tiled onto its target.
         var holeRect = b.Node("HoleScreen", rect: true).RectTransform!;
         UiKit.Stretch(holeRect);
-        var dim = b.Add<Image>("HoleScreen");
+        var dim = b.Add<HoleScreenImage>("HoleScreen");
         var mask = UiSprites.Get(Bundle, "hole_mask");
         dim.Sprite = mask;
         dim.Color = Dim;

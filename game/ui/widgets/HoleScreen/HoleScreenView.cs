@@ -133,17 +133,27 @@ public sealed class HoleScreenView : Behaviour
             var scale = hole.Scale * CanvasScale;
             SetTextureParams(Textures[i], scale, GetOffset(hole), ImageAspect, ImageSize);
         }
+        // The dim's mesh is cut round the masks' tiles.
+        Image?.SetVerticesDirty();
     }
 
+    /// <summary>
+    /// Every mask's tile off the image, where a mask reads as covering: the dim shows no hole and draws as flat fill.
+    /// (A zero tiling shows no hole either, but reads the mask's corner over the whole image.)
+    /// </summary>
     private void ResetTextureParams()
     {
         if (Material is not { } material) return;
         foreach (var name in Textures)
         {
-            material.SetTextureScale(name, Vector2.Zero);
-            material.SetTextureOffset(name, Vector2.Zero);
+            material.SetTextureScale(name, Vector2.One);
+            material.SetTextureOffset(name, NoHoleOffset);
         }
+        Image?.SetVerticesDirty();
     }
+
+    /// <summary>Where an unused mask's tile goes: wholly outside the image's texture coordinates.</summary>
+    private static readonly Vector2 NoHoleOffset = new(-2f, -2f);
 
     /// <summary>Where the hole sits from the image's centre; side anchors move by the notch on their own side only.</summary>
     public Vector2 GetOffset(HoleScreenState hole) =>
