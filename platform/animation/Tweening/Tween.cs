@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform.Animation;
 
 /// <summary>
@@ -80,7 +82,11 @@ public abstract class Tween
 
     /// <summary>True when the target (or what the tween writes into) is gone.</summary>
     // Not virtual: every tween asks it on every update.
-    internal bool TargetIsDead => Target is { IsDestroyed: true } || _writesInto is { IsDestroyed: true };
+    internal bool TargetIsDead
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Target is { IsDestroyed: true } || _writesInto is { IsDestroyed: true };
+    }
 
     // --- control ---
 
@@ -186,6 +192,7 @@ public abstract class Tween
     /// as <see cref="MoveTo"/> would, without going through the absolute position. False for anything else (a cycle's
     /// end, a zero-length or finished tween), which the full move handles.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool AdvanceWithinCycle(float dt)
     {
         // Most tweens are single values: theirs is asked and rendered directly rather than through the kinds' overrides.
