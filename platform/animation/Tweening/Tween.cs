@@ -205,10 +205,21 @@ public abstract class Tween
         var from = _local;
         _local = target; // callbacks fired while rendering read the new playhead
         // As Map, with the cycle's length already at hand.
-        if (LoopType == LoopType.Yoyo && (_cycle & 1) == 1) { from = d - from; target = d - target; }
+        // Chosen without a branch: which ping-pong tweens stand in a backward cycle follows no order across the list
+        // that a branch predictor could learn, and each wrong guess cost more than the whole choice does.
+        var backward = (LoopType == LoopType.Yoyo) & ((_cycle & 1) == 1);
+        from = Pick(backward, d - from, from);
+        target = Pick(backward, d - target, target);
         if (tweener is not null) tweener.RenderCycle(from, target, fresh: false, callbacks: true);
         else RenderCycle(from, target, fresh: false, callbacks: true);
         return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Pick(bool first, float a, float b)
+    {
+        var mask = -(first ? 1 : 0);
+        return BitConverter.Int32BitsToSingle((BitConverter.SingleToInt32Bits(a) & mask) | (BitConverter.SingleToInt32Bits(b) & ~mask));
     }
 
     /// <summary>Moves the playhead to an absolute time (loops included), forwards or backwards.</summary>
