@@ -139,6 +139,8 @@ public abstract class Tween
     // --- driving ---
 
     /// <summary>One tween update of a top-level tween.</summary>
+    // Inlined into the runner's walk, its only caller: a call per tween was a large share of a move tween's update.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Step(float scaledDelta, float unscaledDelta)
     {
         if (!IsActive || !_playing || IsComplete) return;
