@@ -2,7 +2,6 @@ using System.Collections;
 using System.Text;
 using KettleVane.Platform;
 using KettleVane.Platform.Web;
-using Newtonsoft.Json;
 
 namespace Qor.Analytics.Custom;
 
@@ -15,9 +14,6 @@ public sealed class RemoteEventLogger : IEventLogger
 {
     public const string BatchPath = "/EventReceiver/batch";
     public const string SessionHeader = "X-SESSION";
-
-    // Replies are plain records: no type names, from the endpoint or anyone else.
-    private static readonly JsonSerializerSettings Json = new() { TypeNameHandling = TypeNameHandling.None };
 
     private readonly CustomAnalyticsSettings _settings;
     private readonly UserIdTracker _userIdTracker;
@@ -162,7 +158,7 @@ public sealed class RemoteEventLogger : IEventLogger
             return;
         }
         RawEventBatchResponse? response = null;
-        try { response = JsonConvert.DeserializeObject<RawEventBatchResponse>(text, Json); }
+        try { response = RawEventBatchResponseReader.Read(text); }
         catch (Exception e) { _settings.LogException(e); }
         if (response is null)
         {
