@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Qor.Analytics.Custom;
 
@@ -13,7 +12,7 @@ internal static class RawEventBatchWriter
 {
     public static string Write(RawEventBatchRequest batch)
     {
-        var json = new StringBuilder(256 + batch.Events.Count * 384);
+        var json = new JsonChars(256 + batch.Events.Count * 384);
         json.Append("{\"AppId\":");
         WriteString(json, batch.AppId);
         json.Append(",\"ApiKey\":");
@@ -28,20 +27,22 @@ internal static class RawEventBatchWriter
         return json.ToString();
     }
 
-    private static void WriteEvent(StringBuilder json, RawEventRequest e)
+    private static void WriteEvent(JsonChars json, RawEventRequest e)
     {
         json.Append("{\"Id\":");
         WriteGuid(json, e.Id);
         json.Append(",\"EventName\":");
         WriteString(json, e.EventName);
-        json.Append(",\"Version\":").Append(e.Version.ToString(CultureInfo.InvariantCulture));
+        json.Append(",\"Version\":");
+        WriteInt(json, e.Version);
         json.Append(",\"SessionId\":");
         WriteGuid(json, e.SessionId);
         json.Append(",\"UserId\":");
         if (e.UserId is { } user) WriteGuid(json, user);
         else json.Append("null");
         json.Append(",\"IsUserIdDirty\":").Append(e.IsUserIdDirty ? "true" : "false");
-        json.Append(",\"UserIdRevision\":").Append(e.UserIdRevision.ToString(CultureInfo.InvariantCulture));
+        json.Append(",\"UserIdRevision\":");
+        WriteInt(json, e.UserIdRevision);
         json.Append(",\"ClientEventTime\":");
         WriteDate(json, e.ClientEventTime);
         json.Append(",\"ClientUploadTime\":");
@@ -53,7 +54,7 @@ internal static class RawEventBatchWriter
         json.Append('}');
     }
 
-    private static void WriteTable(StringBuilder json, Dictionary<string, string?>? table)
+    private static void WriteTable(JsonChars json, Dictionary<string, string?>? table)
     {
         if (table is null)
         {
@@ -73,25 +74,35 @@ internal static class RawEventBatchWriter
         json.Append('}');
     }
 
-    private static void WriteGuid(StringBuilder json, Guid id)
+    private static void WriteInt(JsonChars json, int value)
     {
-        Span<char> text = stackalloc char[36];
-        id.TryFormat(text, out _, "D");
-        json.Append('"').Append(text).Append('"');
+        value.TryFormat(json.Room(11), out var written, provider: CultureInfo.InvariantCulture);
+        json.Advance(written);
+    }
+
+    private static void WriteGuid(JsonChars json, Guid id)
+    {
+        var room = json.Append('"').Room(36);
+        id.TryFormat(room, out var written, "D");
+        json.Advance(written);
+        json.Append('"');
     }
 
     // The serializer's ISO form: the local date and time, the tick fraction without its trailing zeros (none at all
     // when it is zero), then the offset as +hh:mm.
-    private static void WriteDate(StringBuilder json, DateTimeOffset value)
+    private static void WriteDate(JsonChars json, DateTimeOffset value)
     {
         var t = value.DateTime;
+        // The date worked out of the ticks once, not once for each of its parts.
+        var (year, month, day) = t;
+        var time = t.TimeOfDay;
         json.Append('"');
-        Digits(json, t.Year, 4).Append('-');
-        Digits(json, t.Month, 2).Append('-');
-        Digits(json, t.Day, 2).Append('T');
-        Digits(json, t.Hour, 2).Append(':');
-        Digits(json, t.Minute, 2).Append(':');
-        Digits(json, t.Second, 2);
+        Digits(json, year, 4).Append('-');
+        Digits(json, month, 2).Append('-');
+        Digits(json, day, 2).Append('T');
+        Digits(json, time.Hours, 2).Append(':');
+        Digits(json, time.Minutes, 2).Append(':');
+        Digits(json, time.Seconds, 2);
         var fraction = (int)(t.Ticks % TimeSpan.TicksPerSecond);
         if (fraction != 0)
         {
@@ -106,20 +117,21 @@ internal static class RawEventBatchWriter
         Digits(json, Math.Abs(offset.Minutes), 2).Append('"');
     }
 
-    private static StringBuilder Digits(StringBuilder json, int value, int count)
+    private static JsonChars Digits(JsonChars json, int value, int count)
     {
-        Span<char> text = stackalloc char[10];
+        var room = json.Room(count);
         for (var i = count - 1; i >= 0; i--)
         {
-            text[i] = (char)('0' + value % 10);
+            room[i] = (char)('0' + value % 10);
             value /= 10;
         }
-        return json.Append(text[..count]);
+        json.Advance(count);
+        return json;
     }
 
     // The serializer's default escapes: the quote, the backslash, control characters (the short forms where JSON has
     // them, else \u00xx in lower-case hex) and the three line breaks JavaScript reads as ends of line.
-    private static void WriteString(StringBuilder json, string? value)
+    private static void WriteString(JsonChars json, string? value)
     {
         if (value is null)
         {
@@ -132,7 +144,7 @@ internal static class RawEventBatchWriter
         {
             var c = value[i];
             if (c >= ' ' && c != '"' && c != '\\' && c != '\u0085' && c != '\u2028' && c != '\u2029') continue;
-            json.Append(value, start, i - start);
+            json.Append(value.AsSpan(start, i - start));
             switch (c)
             {
                 case '\t': json.Append("\\t"); break;
@@ -148,7 +160,7 @@ internal static class RawEventBatchWriter
             }
             start = i + 1;
         }
-        json.Append(value, start, value.Length - start).Append('"');
+        json.Append(value.AsSpan(start)).Append('"');
     }
 
     private static char Hex(int n)
