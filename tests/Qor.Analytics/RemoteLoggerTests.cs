@@ -175,8 +175,12 @@ public sealed class RemoteLoggerTests
                 {
                     Id = Guid.NewGuid(), EventName = "level_start", SessionId = Guid.NewGuid(), UserId = null, IsUserIdDirty = true, UserIdRevision = 3,
                     ClientEventTime = new DateTimeOffset(2026, 12, 31, 1, 2, 3, TimeSpan.FromHours(2)).AddTicks(1234567),
-                    ClientUploadTime = new DateTimeOffset(2026, 12, 31, 1, 2, 4, TimeSpan.Zero),
-                    EventProperties = new() { ["level_number"] = "3", ["note"] = "</script> é 😀 \n", ["none"] = null },
+                    ClientUploadTime = new DateTimeOffset(2026, 12, 31, 1, 2, 4, TimeSpan.FromMinutes(-330)).AddTicks(1_200_000),
+                    EventProperties = new()
+                    {
+                        ["level_number"] = "3", ["note"] = "</script> é 😀 \n", ["none"] = null,
+                        ["breaks \"quoted\""] = "\t\r\f\b\u001f\u0085\u2028\u2029 it's \u007f\uffff",
+                    },
                 },
                 new RawEventRequest
                 {
@@ -188,5 +192,32 @@ public sealed class RemoteLoggerTests
         };
         Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(batch), RawEventBatchWriter.Write(batch));
         Assert.Equal("{\"AppId\":\"\",\"ApiKey\":\"\",\"Events\":[]}", RawEventBatchWriter.Write(new RawEventBatchRequest()));
+    }
+
+    // The plain answer is read by hand, everything else by the serializer: either way the answer must mean what the
+    // serializer alone made of it (or fail as it failed).
+    [Theory]
+    [InlineData("{\"Results\":{\"a\":{\"Success\":true},\"b\":{\"Success\":false,\"ValidationErrors\":[]},\"c\":null,\"a\":{}},\"UserIds\":{}}")]
+    [InlineData("{\"UserIds\":null,\"Results\":null}")]
+    [InlineData("{\"results\":{\"a\":{\"success\":true}}}")]
+    [InlineData("{\"Results\":{\"a\":{\"Success\":\"true\",\"ValidationErrors\":[{\"Field\":\"x\"}]}}}")]
+    [InlineData("{\"Results\":{\"a\":{\"Success\":1,\"Extra\":2}},\"Other\":[1]}")]
+    [InlineData("{\"UserIds\":{\"6f9619ff-8b86-d011-b42d-00cf4fc964ff\":\"{0f8fad5b-d9cb-469f-a165-70867728950e}\"},\"Results\":{}}")]
+    [InlineData("{\"Results\":{\"a\":{\"Success\":true}}} /* done */")]
+    [InlineData("{\"Results\":{\"a\":{\"Success\":true}}} {}")]
+    [InlineData("{\"Results\":{\"a\":{\"Success\":null}}}")]
+    [InlineData("{\"Results\":{\"a\":{\"Success\":true}}")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void an_answer_means_what_the_serializer_makes_of_it(string text)
+    {
+        static string Outcome(Func<RawEventBatchResponse?> read)
+        {
+            try { return Newtonsoft.Json.JsonConvert.SerializeObject(read()); }
+            catch (Exception e) { return e.GetType().Name; }
+        }
+        var settings = new Newtonsoft.Json.JsonSerializerSettings { TypeNameHandling = Newtonsoft.Json.TypeNameHandling.None };
+        Assert.Equal(Outcome(() => Newtonsoft.Json.JsonConvert.DeserializeObject<RawEventBatchResponse>(text, settings)),
+            Outcome(() => RawEventBatchResponseReader.Read(text)));
     }
 }

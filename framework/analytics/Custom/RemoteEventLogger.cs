@@ -2,7 +2,6 @@ using System.Collections;
 using System.Text;
 using KettleVane.Platform;
 using KettleVane.Platform.Web;
-using Newtonsoft.Json;
 
 namespace Qor.Analytics.Custom;
 
@@ -15,10 +14,6 @@ public sealed class RemoteEventLogger : IEventLogger
 {
     public const string BatchPath = "/EventReceiver/batch";
     public const string SessionHeader = "X-SESSION";
-    private const string KeyMask = "***";
-
-    // Replies are plain records: no type names, from the endpoint or anyone else.
-    private static readonly JsonSerializerSettings Json = new() { TypeNameHandling = TypeNameHandling.None };
 
     private readonly CustomAnalyticsSettings _settings;
     private readonly UserIdTracker _userIdTracker;
@@ -107,7 +102,7 @@ public sealed class RemoteEventLogger : IEventLogger
 
     private IEnumerator LogEventRoutine(string url, string body, IReadOnlyList<Guid> batch, Action<Guid, EventStatus> handler)
     {
-        var masked = Mask(body);
+        var masked = new MaskedBody(body, _settings.ApiKey);
         _settings.LogFormat(LogType.Log, "RemoteEventLogger.LogEventRoutine: started, url = {0}, data = {1}", url, masked);
         WebTransfer request;
         try
@@ -128,9 +123,6 @@ public sealed class RemoteEventLogger : IEventLogger
         catch (Exception e) { _settings.LogException(e); }
         _settings.LogFormat(LogType.Log, "RemoteEventLogger.LogEventRoutine: finished, url = {0}, data = {1}", url, masked);
     }
-
-    private string Mask(string body) =>
-        string.IsNullOrEmpty(_settings.ApiKey) ? body : body.Replace(JsonConvert.ToString(_settings.ApiKey), "\"" + KeyMask + "\"", StringComparison.Ordinal);
 
     private void HandleRequestResult(WebTransfer request, IReadOnlyList<Guid> batch, Action<Guid, EventStatus> handler)
     {
@@ -166,7 +158,7 @@ public sealed class RemoteEventLogger : IEventLogger
             return;
         }
         RawEventBatchResponse? response = null;
-        try { response = JsonConvert.DeserializeObject<RawEventBatchResponse>(text, Json); }
+        try { response = RawEventBatchResponseReader.Read(text); }
         catch (Exception e) { _settings.LogException(e); }
         if (response is null)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform.Animation;
 
 /// <summary>The standard easing family on normalised time 0..1 (each maps 0 to 0 and 1 to 1).</summary>
@@ -6,7 +8,18 @@ public static class Easing
     public const float BackOvershoot = 1.70158f;
     private const float HalfPi = MathF.PI / 2f;
 
+    // The library's default and the plain polynomials are what nearly every tween asks for, a thousand times a frame:
+    // they are answered where the caller stands, and only the rest pays the call into the full table.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t) => ease switch
+    {
+        Ease.OutQuad => 1f - (1f - t) * (1f - t),
+        Ease.Unset or Ease.Linear => t,
+        Ease.InQuad => t * t,
+        _ => EvaluateTable(ease, t),
+    };
+
+    private static float EvaluateTable(Ease ease, float t) => ease switch
     {
         Ease.Unset or Ease.Linear => t,
         Ease.InSine => 1f - MathF.Cos(t * HalfPi),

@@ -42,6 +42,13 @@ internal sealed class TransformVectorDriver : TweenDriver
         var v = Vector3.LerpUnclamped(_start, _end, progress);
         if (_snapping) v = WaypointPath.Snap(v);
         if (_plainLocal) { _transform.SetPlainLocalPosition(v); return; }
+        ApplyToChannel(v);
+    }
+
+    // Kept out of line: the world-position setter's matrices would otherwise swell every move tween's update frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ApplyToChannel(Vector3 v)
+    {
         switch (_channel)
         {
             case Channel.LocalPosition: _transform.LocalPosition = v; break;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform.Animation;
 
 /// <summary>
@@ -80,7 +82,11 @@ public abstract class Tween
 
     /// <summary>True when the target (or what the tween writes into) is gone.</summary>
     // Not virtual: every tween asks it on every update.
-    internal bool TargetIsDead => Target is { IsDestroyed: true } || _writesInto is { IsDestroyed: true };
+    internal bool TargetIsDead
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Target is { IsDestroyed: true } || _writesInto is { IsDestroyed: true };
+    }
 
     // --- control ---
 
@@ -133,6 +139,8 @@ public abstract class Tween
     // --- driving ---
 
     /// <summary>One tween update of a top-level tween.</summary>
+    // Inlined into the runner's walk, its only caller: a call per tween was a large share of a move tween's update.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Step(float scaledDelta, float unscaledDelta)
     {
         if (!IsActive || !_playing || IsComplete) return;
@@ -186,6 +194,7 @@ public abstract class Tween
     /// as <see cref="MoveTo"/> would, without going through the absolute position. False for anything else (a cycle's
     /// end, a zero-length or finished tween), which the full move handles.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool AdvanceWithinCycle(float dt)
     {
         // Most tweens are single values: theirs is asked and rendered directly rather than through the kinds' overrides.
@@ -198,10 +207,21 @@ public abstract class Tween
         var from = _local;
         _local = target; // callbacks fired while rendering read the new playhead
         // As Map, with the cycle's length already at hand.
-        if (LoopType == LoopType.Yoyo && (_cycle & 1) == 1) { from = d - from; target = d - target; }
+        // Chosen without a branch: which ping-pong tweens stand in a backward cycle follows no order across the list
+        // that a branch predictor could learn, and each wrong guess cost more than the whole choice does.
+        var backward = (LoopType == LoopType.Yoyo) & ((_cycle & 1) == 1);
+        from = Pick(backward, d - from, from);
+        target = Pick(backward, d - target, target);
         if (tweener is not null) tweener.RenderCycle(from, target, fresh: false, callbacks: true);
         else RenderCycle(from, target, fresh: false, callbacks: true);
         return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Pick(bool first, float a, float b)
+    {
+        var mask = -(first ? 1 : 0);
+        return BitConverter.Int32BitsToSingle((BitConverter.SingleToInt32Bits(a) & mask) | (BitConverter.SingleToInt32Bits(b) & ~mask));
     }
 
     /// <summary>Moves the playhead to an absolute time (loops included), forwards or backwards.</summary>
