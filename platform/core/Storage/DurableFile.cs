@@ -36,8 +36,8 @@ public static class DurableFile
     /// <summary>
     /// Fills and flushes several temporary files side by side: storage takes the flushes together, so the caller waits
     /// about as long as for one. The first file, the one worth waiting for, is written on the calling thread at once,
-    /// the others on pool threads (a busy machine may leave them to the caller after it). Answers each file's failure,
-    /// null for a file now on storage, in the order given.
+    /// the others are offered to pool threads; one that no pool thread has begun by then the caller writes itself.
+    /// Answers each file's failure, null for a file now on storage, in the order given.
     /// </summary>
     public static Exception?[] WriteTemps(IReadOnlyList<(string TempPath, Action<Stream> Write)> files)
     {
@@ -47,14 +47,15 @@ public static class DurableFile
             try { WriteTemp(files[i].TempPath, files[i].Write); }
             catch (Exception e) { failures[i] = e; }
         }
-        var others = new Task[Math.Max(0, files.Count - 1)];
+        var others = new SideWrite[Math.Max(0, files.Count - 1)];
         for (var i = 1; i < files.Count; i++)
         {
             var index = i;
-            others[i - 1] = Task.Run(() => WriteOne(index));
+            others[i - 1] = SideWrite.Offer(() => WriteOne(index));
         }
         if (files.Count > 0) WriteOne(0);
-        Task.WaitAll(others);
+        foreach (var other in others)
+            other.RunOrWait();
         return failures;
     }
 

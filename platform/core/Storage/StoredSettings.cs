@@ -100,10 +100,11 @@ public static class StoredSettings
             try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             // The first mark is put in place as soon as it is on storage, while the file's copy is still being
-            // written: a crash in the middle of the write finds it there, as it would had it gone first alone.
+            // written: a crash in the middle of the write finds it there, as it would had it gone first alone. When no
+            // pool thread gets to it first, the caller places it after the copy, still before the replacement.
             var beforeText = Text();
             Exception? beforeFailure = null;
-            var beforePlaced = Task.Run(() =>
+            var beforePlaced = SideWrite.Offer(() =>
             {
                 try
                 {
@@ -116,7 +117,7 @@ public static class StoredSettings
                 (tempPath, writeTemp),
                 (afterTemp, DurableFile.TextWriter(afterText)),
             ]);
-            beforePlaced.Wait();
+            beforePlaced.RunOrWait();
             if (beforeFailure is not null)
                 PutInPlace(beforeTemp, path, beforeFailure);
             if (failures[0] is { } fileFailure)
