@@ -94,13 +94,20 @@ public static class KitchenCommonScene
     public const float TournamentScoreX = 1100f;
     public const float TournamentScoreY = -600f;
 
-    private static GameObject TopBar()
+    /// <summary>A template whose root stands where the top bar does, so what it holds is laid out in the bar's units.</summary>
+    private static TemplateBuilder AtTheBarsPlace(string name, out UiKit kit)
     {
-        var b = new TemplateBuilder(nameof(KitchenTopUI), rect: true);
-        var kit = new UiKit(b, Bundle);
+        var b = new TemplateBuilder(name, rect: true);
+        kit = new UiKit(b, Bundle);
         var root = b.Root.RectTransform!;
         root.SizeDelta = new Vector2(2600f, 240f);
         AnchorTop(root, -140f);
+        return b;
+    }
+
+    private static GameObject TopBar()
+    {
+        var b = AtTheBarsPlace(nameof(KitchenTopUI), out var kit);
         var bar = b.Add<KitchenTopUI>();
         bar.MoveDirectionVector = new Vector3(0f, 420f, 0f);
         Goal(kit, bar);
@@ -120,14 +127,10 @@ public static class KitchenCommonScene
     /// </summary>
     private static GameObject TournamentScore()
     {
-        var b = new TemplateBuilder("KitchenTournamentScore", rect: true);
-        var kit = new UiKit(b, Bundle);
         // On the canvas beside the bar, at the bar's place, and still when the bar slides up for a window or the
         // level's end: that slide, made to take the bar off the screen, only lifted the low score into the guests'
         // heads. It stays on the counter's front under the window's dim with the rest of the kitchen.
-        var root = b.Root.RectTransform!;
-        root.SizeDelta = new Vector2(2600f, 240f);
-        AnchorTop(root, -140f);
+        var b = AtTheBarsPlace("KitchenTournamentScore", out var kit);
         // Only shown, never tapped: taps go on to whatever lies under it.
         kit.Picture("TournamentScore", "hud_panel", TournamentScoreX, TournamentScoreY, 420, 130).RaycastTarget = false;
         var score = b.Add<Zozizur.Kitchen.UI.Events.TournamentScoreAnimation>("TournamentScore");
@@ -144,13 +147,9 @@ public static class KitchenCommonScene
     /// </summary>
     private static GameObject OrdersLine()
     {
-        var b = new TemplateBuilder("KitchenOrdersLine", rect: true);
-        var kit = new UiKit(b, Bundle);
         // Beside the bar, at the bar's place, and still when the bar slides up for a window or the level's end, as the
         // league's score does: lifted with the bar, the line rose from the counter into the guests' heads.
-        var root = b.Root.RectTransform!;
-        root.SizeDelta = new Vector2(2600f, 240f);
-        AnchorTop(root, -140f);
+        var b = AtTheBarsPlace("KitchenOrdersLine", out var kit);
         kit.Rect("Orders", 330, OrdersLineY, 360, 76);
         var plate = kit.Picture("Orders/Plate", "hud_panel", 0, 0, 360, 76);
         kit.Label("Orders/Text", "", UiLook.TitleFont, 46, UiLook.Ink, 0, 2, OrdersUI.TextWidth, 60);
