@@ -10,8 +10,9 @@ internal interface ISessionStore
 
     void Expire(string sessionId);
 
-    /// <summary>Keeps the packet's reply for its retry and marks the session used now: one write per packet.</summary>
-    void SaveReply(string sessionId, long packetId, byte[] reply, long now);
+    /// <summary>Keeps the packet's reply for its retry and marks the session used now: one write per packet. The
+    /// session is as <see cref="Find"/> read it in the same transaction.</summary>
+    void SaveReply(Session session, long packetId, byte[] reply, long now);
 
     /// <summary>Forgets sessions last used before this time, with their stored replies.</summary>
     void Prune(long lastSeenBefore);

@@ -4,24 +4,36 @@ namespace KettleVane.Server.Auth;
 
 internal sealed class SqliteSessionStore(Database db) : ISessionStore
 {
+    // How far behind its last use a session's mark may fall before a packet moves it. The sweep runs at most once a
+    // minute and takes sessions two idle times old, so a mark a minute behind only makes it look at a few rows it
+    // then leaves; moved at every packet, the index entry was two more pages in the log per packet.
+    internal const long SeenMarkStepMs = 60_000;
+
     public void Open(string sessionId, string profileId, long now) =>
-        db.Execute("INSERT INTO sessions(session_id, profile_id, last_seen) VALUES ($s, $p, $t)", ("$s", sessionId), ("$p", profileId), ("$t", now));
+        db.Execute("INSERT INTO sessions(session_id, profile_id, last_seen, seen_mark) VALUES ($s, $p, $t, $t)",
+            ("$s", sessionId), ("$p", profileId), ("$t", now));
 
     // The stored reply is read out only for the retry it answers: every other packet would copy it for nothing.
     public Session? Find(string sessionId, long? replyFor = null) => db.ReadFirst(
         """
-        SELECT session_id, profile_id, last_seen, expired, last_packet_id, CASE WHEN last_packet_id = $p THEN last_reply END
+        SELECT session_id, profile_id, last_seen, expired, last_packet_id, CASE WHEN last_packet_id = $p THEN last_reply END, seen_mark
         FROM sessions WHERE session_id = $s
         """,
         static r => new Session(r.GetString(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3) != 0, r.IsDBNull(4) ? null : r.GetInt64(4),
-            r.IsDBNull(5) ? null : r.GetBytes(5)),
+            r.IsDBNull(5) ? null : r.GetBytes(5), r.GetInt64(6)),
         ("$s", sessionId), ("$p", replyFor));
 
     public void Expire(string sessionId) => db.Execute("UPDATE sessions SET expired = 1 WHERE session_id = $s", ("$s", sessionId));
 
-    public void Prune(long lastSeenBefore) => db.Execute("DELETE FROM sessions WHERE last_seen < $t", ("$t", lastSeenBefore));
+    // A mark is never after its session's last use, so every session last used before the time has its mark before it
+    // too; the index finds those, and the last use itself decides.
+    public void Prune(long lastSeenBefore) => db.Execute("DELETE FROM sessions WHERE seen_mark < $t AND last_seen < $t", ("$t", lastSeenBefore));
 
-    public void SaveReply(string sessionId, long packetId, byte[] reply, long now) => db.Execute(
-        "UPDATE sessions SET last_packet_id = $p, last_reply = $r, last_seen = $t WHERE session_id = $s",
-        ("$s", sessionId), ("$p", packetId), ("$r", reply), ("$t", now));
+    // Two texts rather than one that sets the mark to itself: SQLite rewrites an index entry whenever its column is
+    // set, whatever the value.
+    public void SaveReply(Session session, long packetId, byte[] reply, long now) => db.Execute(
+        now - session.SeenMark >= SeenMarkStepMs
+            ? "UPDATE sessions SET last_packet_id = $p, last_reply = $r, last_seen = $t, seen_mark = $t WHERE session_id = $s"
+            : "UPDATE sessions SET last_packet_id = $p, last_reply = $r, last_seen = $t WHERE session_id = $s",
+        ("$s", session.SessionId), ("$p", packetId), ("$r", reply), ("$t", now));
 }

@@ -100,7 +100,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
                 context.ProfileId = session.ProfileId;
             }
         }
-        var arrivedUnder = context.SessionId;
+        var arrivedUnder = context.SessionId is null ? null : session;
         var responses = new JsonArray();
         foreach (var message in packet.Messages)
         {

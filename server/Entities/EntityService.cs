@@ -53,7 +53,9 @@ internal sealed class EntityService(IEntityStore entities, ILogger? log = null) 
             throw new CallError(409, ReasonCodes.EntityVersionMismatch, $"the entity is at version {existing?.Version ?? 0}, not {quoted}");
         if (existing is null)
         {
-            var created = new Entity(Guid.NewGuid().ToString(), context.Caller, type, 1, aclOther, body.ToString(), context.NowMs, context.NowMs, expiresAt);
+            // An id that follows the clock puts each new row's key entry at the end of the key's index, on a page the
+            // other saves of the same commit write too; a random one put every save's entry on a page of its own.
+            var created = new Entity(Guid.CreateVersion7().ToString(), context.Caller, type, 1, aclOther, body.ToString(), context.NowMs, context.NowMs, expiresAt);
             entities.Insert(created, singleton: true);
             return new JsonObject { ["entityId"] = created.EntityId, ["version"] = 1 };
         }

@@ -156,6 +156,27 @@ internal static class Migrations
             event TEXT NOT NULL,
             received_at INTEGER NOT NULL);
         """,
+        // Every packet rewrote its session's row and moved its entry in an index on the exact time last seen, two
+        // more pages in the log per packet for a sweep that runs once a minute. The sweep's index now keeps a mark that
+        // moves only once it is a minute behind (see SqliteSessionStore). The sent totals, a few small columns that
+        // are all key but one, become one tree keyed by those columns rather than a table and its key's index.
+        """
+        ALTER TABLE sessions ADD COLUMN seen_mark INTEGER NOT NULL DEFAULT 0;
+        UPDATE sessions SET seen_mark = last_seen;
+        DROP INDEX sessions_seen;
+        CREATE INDEX sessions_seen_mark ON sessions(seen_mark);
+        CREATE TABLE score_sent_totals_by_key (
+            leaderboard_id TEXT NOT NULL,
+            version INTEGER NOT NULL,
+            owner_id TEXT NOT NULL,
+            sent_key TEXT NOT NULL,
+            sent_total INTEGER NOT NULL,
+            PRIMARY KEY (leaderboard_id, version, owner_id, sent_key)) WITHOUT ROWID;
+        INSERT INTO score_sent_totals_by_key(leaderboard_id, version, owner_id, sent_key, sent_total)
+            SELECT leaderboard_id, version, owner_id, sent_key, sent_total FROM score_sent_totals;
+        DROP TABLE score_sent_totals;
+        ALTER TABLE score_sent_totals_by_key RENAME TO score_sent_totals;
+        """,
     ];
 
     public static int Latest => GameState.Count;

@@ -13,7 +13,8 @@ internal sealed class EntityMailStore(IEntityStore entities) : IMailStore
         var messageId = Text(copy, "message_id");
         if (string.IsNullOrEmpty(messageId)) copy["message_id"] = messageId = Guid.NewGuid().ToString();
         copy["target_user_id"] ??= "";
-        entities.Insert(new Entity(Guid.NewGuid().ToString(), senderId, EntityService.LetterType, 1, 1, copy.ToJsonString(), now, now, null), false);
+        // Time-ordered as a save's entity is (see EntityService).
+        entities.Insert(new Entity(Guid.CreateVersion7().ToString(), senderId, EntityService.LetterType, 1, 1, copy.ToJsonString(), now, now, null), false);
         return messageId;
     }
 

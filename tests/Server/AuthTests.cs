@@ -83,4 +83,21 @@ public sealed class AuthTests : ServerTest
         Assert.Equal(0, await Server.CountAsync($"SELECT COUNT(*) FROM sessions WHERE session_id IN ('{Player.SessionId}', '{second.SessionId}')"));
         Assert.Equal(2, await Server.CountAsync($"SELECT COUNT(*) FROM sessions WHERE session_id IN ('{third.SessionId}', '{fourth.SessionId}')"));
     }
+
+    [Fact]
+    public async Task a_sweep_keeps_a_session_used_after_its_cut_and_the_retry_of_that_sessions_last_packet_still_gets_its_reply()
+    {
+        var idle = new ServerSettings().SessionIdle;
+        Server.AdvanceTime(TimeSpan.FromSeconds(30));
+        var packet = Player.Packet(("BrainCloudPlayerState", "ReadPlayerState", null));
+        using var first = await Player.PostAsync(packet);
+        var reply = await first.Content.ReadAsByteArrayAsync();
+        // The sweep at the next login takes sessions last used more than twice the idle time before it: the login
+        // came before that, the packet after it.
+        Server.AdvanceTime(2 * idle - TimeSpan.FromSeconds(20));
+        using var sweeping = await LoginAsync("player-two-device");
+        Assert.Equal(1, await Server.CountAsync($"SELECT COUNT(*) FROM sessions WHERE session_id = '{Player.SessionId}'"));
+        using var retry = await Player.PostAsync(packet);
+        Assert.Equal(reply, await retry.Content.ReadAsByteArrayAsync());
+    }
 }
