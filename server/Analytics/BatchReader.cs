@@ -37,19 +37,22 @@ internal static partial class BatchReader
         var events = new List<ReceivedEvent>(count);
         var invalid = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         var scratch = new PropertiesWriter();
+        var seen = new Seen();
+        var why = new List<string>();
         foreach (var item in list.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Object || !Guid.TryParse(Text(Member(item, "Id")), out var id))
+            if (item.ValueKind != JsonValueKind.Object || GuidOf(Member(item, "Id")) is not { } id)
                 throw Malformed("each event must be an object with a GUID 'Id'");
-            var why = new List<string>();
-            var read = ReadEvent(item, id.ToString("D"), why, scratch);
-            if (why.Count > 0) invalid[id.ToString("D")] = why;
+            why.Clear();
+            var idText = id.ToString("D");
+            var read = ReadEvent(item, idText, why, scratch, seen);
+            if (why.Count > 0) invalid[idText] = [.. why];
             else events.Add(read!);
         }
         return new ReceivedBatch(appId, apiKey, events, invalid);
     }
 
-    private static ReceivedEvent? ReadEvent(JsonElement e, string id, List<string> why, PropertiesWriter scratch)
+    private static ReceivedEvent? ReadEvent(JsonElement e, string id, List<string> why, PropertiesWriter scratch, Seen seen)
     {
         // One walk over the event's members picks out the ones read: looking each up by name scanned the whole event
         // once per member, and a batch's events were most of its reading time. The document refuses a member given
@@ -70,19 +73,38 @@ internal static partial class BatchReader
         }
         var name = Text(m.Name);
         if (string.IsNullOrEmpty(name) || name.Length > MaxNameLength || !NamePattern().IsMatch(name)) why.Add("EventName is missing or not a plain name");
-        if (!Guid.TryParse(Text(m.Session), out var session)) why.Add("SessionId must be a GUID");
+        var session = GuidText(m.Session, seen.Session);
+        if (session is null) why.Add("SessionId must be a GUID");
         // A null user id is the same as none.
         var userGiven = m.User is not null;
-        Guid user = default;
-        if (userGiven && !Guid.TryParse(Text(m.User), out user)) why.Add("UserId must be a GUID or null");
+        var user = userGiven ? GuidText(m.User, seen.User) : null;
+        if (userGiven && user is null) why.Add("UserId must be a GUID or null");
         var dirty = m.Dirty is { ValueKind: JsonValueKind.True };
-        var eventTime = Time(m.EventTime, "ClientEventTime", why);
-        var uploadTime = Time(m.UploadTime, "ClientUploadTime", why);
-        var eventProperties = Properties(m.EventProperties, "EventProperties", why, scratch, keep: false);
-        var userProperties = Properties(m.UserProperties, "UserProperties", why, scratch, keep: true);
+        var eventTime = Time(m.EventTime, "ClientEventTime", why, seen.EventTime);
+        var uploadTime = Time(m.UploadTime, "ClientUploadTime", why, seen.UploadTime);
+        var eventProperties = Properties(m.EventProperties, "EventProperties", why, scratch, seen.EventProperties, keep: false);
+        var userProperties = Properties(m.UserProperties, "UserProperties", why, scratch, seen.UserProperties, keep: true);
         if (why.Count > 0) return null;
-        return new ReceivedEvent(id, name!, session.ToString("D"), userGiven ? user.ToString("D") : null, dirty, eventTime!, uploadTime!,
+        return new ReceivedEvent(id, name!, session!, user, dirty, eventTime!, uploadTime!,
             eventProperties!.Value.Text, userProperties!.Value.Table!, userProperties.Value.Text);
+    }
+
+    /// <summary>A GUID given as text, or none. Its usual form is read where it lies; any other form the general parse
+    /// takes is still taken, to the same value.</summary>
+    private static Guid? GuidOf(JsonElement? node)
+    {
+        if (node is not { ValueKind: JsonValueKind.String } v) return null;
+        if (v.TryGetGuid(out var quick)) return quick;
+        return Guid.TryParse(v.GetString(), out var id) ? id : null;
+    }
+
+    /// <summary>A GUID's stored text, or none when it is no GUID; the text of the last one read is given again when
+    /// this is the same GUID.</summary>
+    private static string? GuidText(JsonElement? node, Seen.Read<Guid> last)
+    {
+        if (GuidOf(node) is not { } id) return null;
+        if (last.Text is null || last.Value != id) (last.Value, last.Text) = (id, id.ToString("D"));
+        return last.Text;
     }
 
     /// <summary>The members of an event that are read, each none when missing or JSON null.</summary>
@@ -91,10 +113,15 @@ internal static partial class BatchReader
         public JsonElement? Name, Session, User, Dirty, EventTime, UploadTime, EventProperties, UserProperties;
     }
 
-    private static string? Time(JsonElement? node, string field, List<string> why)
+    private static string? Time(JsonElement? node, string field, List<string> why, Seen.Read<string> last)
     {
+        // A batch's events share their upload time and often their event time: the same text reads as it did.
+        if (node is { ValueKind: JsonValueKind.String } v && last.Text is not null && v.ValueEquals(last.Value)) return last.Text;
         if (Text(node) is { } text && ParseTime(text, out var time))
-            return time.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+        {
+            (last.Value, last.Text) = (text, time.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            return last.Text;
+        }
         why.Add(field + " must be a date-time");
         return null;
     }
@@ -107,9 +134,10 @@ internal static partial class BatchReader
 
     private static readonly Dictionary<string, string?> NoProperties = new();
 
-    /// <summary>A property table checked and written as its stored text; its table as well when <paramref name="keep"/>.</summary>
-    private static (string Text, Dictionary<string, string?>? Table)? Properties(JsonElement? node, string field, List<string> why,
-        PropertiesWriter scratch, bool keep)
+    /// <summary>A property table checked and written as its stored text; its table as well when <paramref name="keep"/>.
+    /// A table written as the last one was is given as that one's text and table, which a batch's events share.</summary>
+    private static (string Text, IReadOnlyDictionary<string, string?>? Table)? Properties(JsonElement? node, string field, List<string> why,
+        PropertiesWriter scratch, Seen.Table last, bool keep)
     {
         if (node is not { } table) return ("{}", keep ? NoProperties : null);
         if (table.ValueKind != JsonValueKind.Object || Count(table) > MaxProperties)
@@ -117,7 +145,8 @@ internal static partial class BatchReader
             why.Add($"{field} must be an object of at most {MaxProperties} strings");
             return null;
         }
-        var result = keep ? new Dictionary<string, string?>(StringComparer.Ordinal) : null;
+        var pairs = scratch.Pairs;
+        pairs.Clear();
         var writer = scratch.Start();
         foreach (var member in table.EnumerateObject())
         {
@@ -131,12 +160,12 @@ internal static partial class BatchReader
             if (value.ValueKind == JsonValueKind.Null)
             {
                 writer.WriteNull(name);
-                result?.Add(name, null);
+                if (keep) pairs.Add((name, null));
             }
             else if (Text(value) is { Length: <= MaxValueLength } text)
             {
                 writer.WriteString(name, text);
-                result?.Add(name, text);
+                if (keep) pairs.Add((name, text));
             }
             else
             {
@@ -144,7 +173,18 @@ internal static partial class BatchReader
                 return null;
             }
         }
-        return (scratch.Finish(), result);
+        var written = scratch.Finish();
+        if (!last.Holds(written))
+        {
+            Dictionary<string, string?>? result = null;
+            if (keep)
+            {
+                result = new Dictionary<string, string?>(pairs.Count, StringComparer.Ordinal);
+                foreach (var (name, text) in pairs) result.Add(name, text);
+            }
+            last.Keep(written, result);
+        }
+        return (last.Text!, keep ? last.Values : null);
     }
 
     private static int Count(JsonElement table)
@@ -168,6 +208,9 @@ internal static partial class BatchReader
         private readonly ArrayBufferWriter<byte> _buffer = new(256);
         private Utf8JsonWriter? _writer;
 
+        /// <summary>The kept table's members as they are read, before the table is known to be new.</summary>
+        public List<(string Name, string? Value)> Pairs { get; } = [];
+
         public Utf8JsonWriter Start()
         {
             _buffer.ResetWrittenCount();
@@ -177,11 +220,12 @@ internal static partial class BatchReader
             return _writer;
         }
 
-        public string Finish()
+        /// <summary>The table's bytes, good until the next <see cref="Start"/>.</summary>
+        public ReadOnlySpan<byte> Finish()
         {
             _writer!.WriteEndObject();
             _writer.Flush();
-            return Encoding.UTF8.GetString(_buffer.WrittenSpan);
+            return _buffer.WrittenSpan;
         }
     }
 }

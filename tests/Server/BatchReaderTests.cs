@@ -97,4 +97,57 @@ public sealed class BatchReaderTests
 
         Assert.Throws<KettleVane.Server.Dispatcher.PacketError>(() => BatchReader.Read(body));
     }
+
+    /// <summary>Events that follow one another in a batch, each given as its members' text: what one shares with the
+    /// event before it must read as it would alone, and what differs must not take the earlier one's reading.</summary>
+    public static TheoryData<string[]> Neighbours => new()
+    {
+        // The same session, user, times and tables, as a level's events come.
+        new[] { Event(1, Session, null, "2026-12-28T12:00:00Z", "{\"level\":\"2\"}", "{\"apple_id\":\"a\"}"),
+            Event(2, Session, null, "2026-12-28T12:00:00Z", "{\"level\":\"2\"}", "{\"apple_id\":\"a\"}") },
+        // Each of them differing from the event before, then coming back.
+        new[] { Event(1, Session, User, "2026-12-28T12:00:00Z", "{\"level\":\"2\"}", "{\"apple_id\":\"a\"}"),
+            Event(2, Other, null, "2026-12-28T12:00:00+01:00", "{\"level\":\"3\"}", "{\"apple_id\":\"b\"}"),
+            Event(3, Session, User, "2026-12-28T12:00:00Z", "{\"level\":\"2\"}", "{}") },
+        // The same values written another way: upper-case and braced GUIDs, escaped texts, a time in another form.
+        new[] { Event(1, Session, User, "2026-12-28T12:00:00Z", "{\"level\":\"2\"}", "{\"apple_id\":\"a\"}"),
+            Event(2, Session.ToUpperInvariant(), "{" + User + "}", "2026-12-28T13:00:00+01:00", "{\"level\":\"\\u0032\"}", "{\"apple\\u005fid\":\"a\"}"),
+            Event(3, Session, User, "2026-12-28T12:00:00\\u005A", "{\"level\":\"2\",\"step\":null}", "{\"apple_id\":\"a\",\"x\":null}") },
+        // An unsound event between sound ones leaves nothing of its own to the next.
+        new[] { Event(1, Session, User, "2026-12-28T12:00:00Z", "{\"level\":\"2\"}", "{\"apple_id\":\"a\"}"),
+            Event(2, "not-a-guid", "no", "yesterday", "{\"level\":2}", "{\"apple_id\":\"a\"}"),
+            Event(3, Session, User, "2026-12-28T12:00:00Z", "{\"level\":\"2\"}", "{\"apple_id\":\"a\"}") },
+    };
+
+    private const string User = "3f2504e0-4f89-41d3-9a0c-0305e82c3301";
+    private const string Other = "9a1c3b2e-5d4f-4e6a-8b7c-1d2e3f4a5b6c";
+
+    private static string Event(int n, string session, string? user, string time, string eventProperties, string userProperties) =>
+        $$"""{"Id":"00000000-0000-4000-8000-00000000000{{n}}","EventName":"e{{n}}","SessionId":"{{session}}","UserId":{{(user is null ? "null" : "\"" + user + "\"")}},"ClientEventTime":"{{time}}","ClientUploadTime":"{{time}}","EventProperties":{{eventProperties}},"UserProperties":{{userProperties}}}""";
+
+    private static byte[] BatchOf(IEnumerable<string> events) => Encoding.UTF8.GetBytes($$"""{"AppId":"a","ApiKey":"k","Events":[{{string.Join(",", events)}}]}""");
+
+    [Theory]
+    [MemberData(nameof(Neighbours))]
+    public void each_event_of_a_batch_reads_as_it_would_alone(string[] events)
+    {
+        var together = BatchReader.Read(BatchOf(events));
+
+        foreach (var e in events)
+        {
+            var alone = BatchReader.Read(BatchOf([e]));
+            if (alone.Events.Count == 0)
+            {
+                var (id, why) = Assert.Single(alone.Invalid);
+                Assert.Equal(why, together.Invalid[id]);
+                continue;
+            }
+            var expected = alone.Events[0];
+            var read = Assert.Single(together.Events, t => t.Id == expected.Id);
+            Assert.Equal((expected.EventName, expected.SessionId, expected.UserId, expected.IsUserIdDirty, expected.ClientEventTime, expected.ClientUploadTime),
+                (read.EventName, read.SessionId, read.UserId, read.IsUserIdDirty, read.ClientEventTime, read.ClientUploadTime));
+            Assert.Equal((expected.EventPropertiesText, expected.UserPropertiesText), (read.EventPropertiesText, read.UserPropertiesText));
+            Assert.Equal(expected.UserProperties, read.UserProperties);
+        }
+    }
 }
