@@ -119,8 +119,10 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
     private static byte[] Reply(ReceivedBatch batch, List<(string Session, string User)> toldUsers)
     {
         if (!EachIdOnce(batch)) return ReplyGivingIdsOnce(batch, toldUsers);
-        var buffer = new ArrayBufferWriter<byte>(64 + 48 * (batch.Events.Count + batch.Invalid.Count));
-        using (var json = new Utf8JsonWriter(buffer))
+        var buffer = _replyBuffer ??= new ArrayBufferWriter<byte>(1024);
+        buffer.ResetWrittenCount();
+        var json = _replyWriter ??= new Utf8JsonWriter(buffer);
+        json.Reset(buffer);
         {
             json.WriteStartObject();
             if (toldUsers.Count == 0) json.WriteNull("UserIds");
@@ -155,8 +157,14 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
             json.WriteEndObject();
             json.WriteEndObject();
         }
+        json.Flush();
         return buffer.WrittenSpan.ToArray();
     }
+
+    // Each thread keeps one buffer and writer for the answers it builds: made anew for each batch, with the buffer
+    // grown on the way, they were more than the answer itself.
+    [ThreadStatic] private static ArrayBufferWriter<byte>? _replyBuffer;
+    [ThreadStatic] private static Utf8JsonWriter? _replyWriter;
 
     private static bool EachIdOnce(ReceivedBatch batch)
     {

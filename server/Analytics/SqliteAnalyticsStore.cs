@@ -11,6 +11,9 @@ internal sealed class SqliteAnalyticsStore(Database db) : IAnalyticsStore
     private const int ColumnsPerRow = 7;
     private const int SharedColumns = 2;
     private readonly string?[] _insertTexts = new string?[RowsPerStatement + 1];
+    // Only the analytics database's one writer adds events, so each statement's values are set in an array of its own
+    // kept from one batch to the next, and emptied after each so that it holds no batch's texts.
+    private readonly (string Name, object? Value)[]?[] _parameters = new (string Name, object? Value)[]?[RowsPerStatement + 1];
 
     public int Add(IReadOnlyList<ReceivedEvent> events, string userId, long receivedAt)
     {
@@ -18,7 +21,7 @@ internal sealed class SqliteAnalyticsStore(Database db) : IAnalyticsStore
         for (var first = 0; first < events.Count; first += RowsPerStatement)
         {
             var rows = Math.Min(RowsPerStatement, events.Count - first);
-            var parameters = new (string Name, object? Value)[SharedColumns + rows * ColumnsPerRow];
+            var parameters = _parameters[rows] ??= new (string Name, object? Value)[SharedColumns + rows * ColumnsPerRow];
             parameters[0] = ("$user", userId);
             parameters[1] = ("$at", receivedAt);
             for (var i = 0; i < rows; i++)
@@ -34,7 +37,14 @@ internal sealed class SqliteAnalyticsStore(Database db) : IAnalyticsStore
                 parameters[at + 5] = (names[5], e.EventPropertiesText);
                 parameters[at + 6] = (names[6], e.UserPropertiesText);
             }
-            added += db.Execute(_insertTexts[rows] ??= InsertText(rows), parameters);
+            try
+            {
+                added += db.Execute(_insertTexts[rows] ??= InsertText(rows), parameters);
+            }
+            finally
+            {
+                for (var i = 0; i < parameters.Length; i++) parameters[i].Value = null;
+            }
         }
         return added;
     }

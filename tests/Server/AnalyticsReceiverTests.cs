@@ -116,6 +116,31 @@ public sealed class AnalyticsReceiverTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task each_answer_is_the_serializers_text_of_its_own_results_however_large_the_answer_before_it()
+    {
+        // Answers are written through a writer each thread keeps: a long one with refusals and a user to take over,
+        // then short ones, must each come out whole and alone, in the form the tree of nodes gave.
+        var session = NewId();
+        var large = Enumerable.Range(0, 40).Select(i => Event(NewId(), session, i % 3 == 0 ? "bad;name" : "level_start", NewId(), dirty: i == 1,
+            eventProperties: new JsonObject { ["note"] = "Café <b>&'\"</b> \u2028 ☕" })).ToArray();
+        var small = Event(NewId(), NewId(), user: NewId());
+        foreach (var events in new[] { large, [small], large, [Event(NewId(), NewId(), user: NewId())] })
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, _server.Url + "/EventReceiver/batch");
+            request.Content = new StringContent(new JsonObject
+            {
+                ["AppId"] = _server.AppId, ["ApiKey"] = _server.AnalyticsApiKey, ["Events"] = new JsonArray(events.Select(e => e.DeepClone()).ToArray()),
+            }.ToJsonString(), Encoding.UTF8, "application/json");
+            using var response = await _http.SendAsync(request);
+            var text = await response.Content.ReadAsStringAsync();
+
+            var answer = JsonNode.Parse(text)!;
+            Assert.Equal(answer.ToJsonString(), text);
+            Assert.Equal(events.Select(e => (string)e["Id"]!).Order(), ((JsonObject)answer["Results"]!).Select(r => r.Key).Order());
+        }
+    }
+
+    [Fact]
     public async Task a_device_signed_in_as_a_known_profile_joins_that_profiles_analytics_user()
     {
         using var player = _server.CreateClient();
