@@ -28,6 +28,9 @@ internal static partial class BatchReader
             private int _length = -1;
 
             public string? Text { get; private set; }
+
+            /// <summary>The members of the table read last, as far as it was read.</summary>
+            public List<(string? Name, string? Value)> Members { get; } = [];
             public IReadOnlyDictionary<string, string?>? Values { get; private set; }
 
             public bool Holds(ReadOnlySpan<byte> written) => _length == written.Length && written.SequenceEqual(_bytes.AsSpan(0, _length));

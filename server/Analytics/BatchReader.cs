@@ -145,42 +145,51 @@ internal static partial class BatchReader
             why.Add($"{field} must be an object of at most {MaxProperties} strings");
             return null;
         }
-        var pairs = scratch.Pairs;
-        pairs.Clear();
+        // The members as read, over the last table's: a name or text the same as the last table's at its place is
+        // taken from it rather than made again.
+        var members = last.Members;
+        var at = 0;
         var writer = scratch.Start();
         foreach (var member in table.EnumerateObject())
         {
-            var name = member.Name;
+            var before = at < members.Count ? members[at] : default;
+            var name = before.Name is { } seenName && member.NameEquals(seenName) ? seenName : member.Name;
             if (name.Length == 0 || name.Length > MaxNameLength || !NamePattern().IsMatch(name))
             {
                 why.Add($"{field} has a property name that is not a plain name");
                 return null;
             }
             var value = member.Value;
+            string? text;
             if (value.ValueKind == JsonValueKind.Null)
             {
                 writer.WriteNull(name);
-                if (keep) pairs.Add((name, null));
+                text = null;
             }
-            else if (Text(value) is { Length: <= MaxValueLength } text)
+            else if ((before.Value is { } seenText && value.ValueKind == JsonValueKind.String && value.ValueEquals(seenText) ? seenText : Text(value))
+                is { Length: <= MaxValueLength } given)
             {
-                writer.WriteString(name, text);
-                if (keep) pairs.Add((name, text));
+                writer.WriteString(name, given);
+                text = given;
             }
             else
             {
                 why.Add($"{field}.{name} must be a string of at most {MaxValueLength}");
                 return null;
             }
+            if (at < members.Count) members[at] = (name, text);
+            else members.Add((name, text));
+            at++;
         }
+        if (members.Count > at) members.RemoveRange(at, members.Count - at);
         var written = scratch.Finish();
         if (!last.Holds(written))
         {
             Dictionary<string, string?>? result = null;
             if (keep)
             {
-                result = new Dictionary<string, string?>(pairs.Count, StringComparer.Ordinal);
-                foreach (var (name, text) in pairs) result.Add(name, text);
+                result = new Dictionary<string, string?>(members.Count, StringComparer.Ordinal);
+                foreach (var (name, text) in members) result.Add(name!, text);
             }
             last.Keep(written, result);
         }
@@ -207,9 +216,6 @@ internal static partial class BatchReader
     {
         private readonly ArrayBufferWriter<byte> _buffer = new(256);
         private Utf8JsonWriter? _writer;
-
-        /// <summary>The kept table's members as they are read, before the table is known to be new.</summary>
-        public List<(string Name, string? Value)> Pairs { get; } = [];
 
         public Utf8JsonWriter Start()
         {

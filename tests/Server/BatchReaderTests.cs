@@ -113,6 +113,10 @@ public sealed class BatchReaderTests
         new[] { Event(1, Session, User, "2026-12-28T12:00:00Z", "{\"level\":\"2\"}", "{\"apple_id\":\"a\"}"),
             Event(2, Session.ToUpperInvariant(), "{" + User + "}", "2026-12-28T13:00:00+01:00", "{\"level\":\"\\u0032\"}", "{\"apple\\u005fid\":\"a\"}"),
             Event(3, Session, User, "2026-12-28T12:00:00\\u005A", "{\"level\":\"2\",\"step\":null}", "{\"apple_id\":\"a\",\"x\":null}") },
+        // The same names with their texts swapped, one member fewer, then more.
+        new[] { Event(1, Session, User, "2026-12-28T12:00:00Z", "{\"a\":\"1\",\"b\":\"2\",\"c\":\"3\"}", "{\"apple_id\":\"a\",\"google_play_id\":\"g\"}"),
+            Event(2, Session, User, "2026-12-28T12:00:00Z", "{\"a\":\"2\",\"b\":\"1\"}", "{\"google_play_id\":\"a\",\"apple_id\":\"g\"}"),
+            Event(3, Session, User, "2026-12-28T12:00:00Z", "{\"b\":\"2\",\"a\":\"1\",\"c\":null}", "{\"apple_id\":\"a\"}") },
         // An unsound event between sound ones leaves nothing of its own to the next.
         new[] { Event(1, Session, User, "2026-12-28T12:00:00Z", "{\"level\":\"2\"}", "{\"apple_id\":\"a\"}"),
             Event(2, "not-a-guid", "no", "yesterday", "{\"level\":2}", "{\"apple_id\":\"a\"}"),
