@@ -71,12 +71,34 @@ internal static class StrictJson
                 // A text without escapes is bytes of the body, already known to be UTF-8, so it decodes: only escapes
                 // can spell half a surrogate pair, and only those texts are decoded here (a text each was most of what
                 // reading a body allocated).
-                if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName && reader.ValueIsEscaped) reader.GetString();
+                if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName && reader.ValueIsEscaped) Decode(ref reader);
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             throw Malformed("the body is not JSON, or holds a text that is not one");
+        }
+    }
+
+    // Decoded into scratch space rather than into a text of its own, with the same checks the text's making does: a
+    // client's times come with their '+' escaped, and each made a text here only to be thrown away.
+    private static void Decode(ref Utf8JsonReader reader)
+    {
+        var length = reader.HasValueSequence ? checked((int)reader.ValueSequence.Length) : reader.ValueSpan.Length;
+        if (length <= 256)
+        {
+            Span<char> scratch = stackalloc char[256];
+            reader.CopyString(scratch);
+            return;
+        }
+        var rented = System.Buffers.ArrayPool<char>.Shared.Rent(length);
+        try
+        {
+            reader.CopyString(rented);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<char>.Shared.Return(rented);
         }
     }
 
