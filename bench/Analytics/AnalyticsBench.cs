@@ -110,11 +110,20 @@ internal sealed class AnalyticsBench : IBenchCase
             while (!posting.IsCompleted) Thread.SpinWait(20);
             posting.GetAwaiter().GetResult();
         }
+        // The pipeline looks once a frame; the subject steps a frame about every 6 µs, spinning in between as the
+        // baseline's watcher does. Frames back to back (a quarter of a microsecond each) made the headless host's own
+        // garbage the upload's: a fresh input snapshot of ~0.4 KB a frame, over a thousand frames an upload, and
+        // several times that on a loaded machine, where the collections they set off stopped the transfer's threads
+        // too (the upload ran at ten times the bare POST's collections). A game at 60 frames a second steps one.
         runner.Compare($"upload a 30-event batch on loopback, against a bare POST of its {body.Length} bytes", PostWatched, () =>
         {
             var reported = 0;
             logger.LogEvents(batch, trigger, (_, _) => reported++);
-            while (reported < batch.Count) host.Step(1, 0f);
+            while (reported < batch.Count)
+            {
+                host.Step(1, 0f);
+                Thread.SpinWait(200);
+            }
         }, 1, 2);
         runner.Compare("  the bare POST against the same POST blocking", () =>
         {

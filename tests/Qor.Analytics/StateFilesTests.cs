@@ -151,6 +151,29 @@ public sealed class StateFilesTests
     }
 
     [Fact]
+    public void a_tmp_a_killed_run_left_under_the_next_saves_names_is_written_over_whole()
+    {
+        using var scope = new PipelineScope();
+        Directory.CreateDirectory(scope.CacheFolder);
+        var e = Event();
+        // Longer than what replaces them: a leftover's tail must not survive in the new file.
+        var leftover = "{\"LastSessionIndex\":9," + new string(' ', 4096) + "}";
+        File.WriteAllText(Path.Combine(scope.Folder, "state.json.tmp"), leftover);
+        File.WriteAllText(Path.Combine(scope.CacheFolder, e.Id.ToString("D") + ".tmp"), leftover);
+
+        var manager = new AnalyticsStateManager(scope.Settings());
+        manager.PersistentState!.LastSessionIndex = 2;
+        manager.SavePersistentState();
+        manager.SaveEvent(e.Id, e);
+
+        Assert.Empty(scope.Exceptions);
+        Assert.Equal([e.Id], manager.GetPersistedEvents());
+        Assert.Equal(e.Id, manager.LoadEvent(e.Id)!.Id);
+        Assert.Equal(2, new AnalyticsStateManager(scope.Settings()).PersistentState!.LastSessionIndex);
+        Assert.DoesNotContain(Directory.GetFiles(scope.Folder, "*.tmp", SearchOption.AllDirectories), _ => true);
+    }
+
+    [Fact]
     public void what_a_run_killed_before_its_deletions_left_is_read_then_cleared_and_no_delivered_event_comes_back()
     {
         using var scope = new PipelineScope();

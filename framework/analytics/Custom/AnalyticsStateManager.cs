@@ -115,20 +115,30 @@ public sealed class AnalyticsStateManager
     /// backup it displaces is moved aside rather than deleted: freeing a file's storage waits for its write-back, which
     /// the flushing thread may just have started, and that wait would fall on the frame. The flushing thread deletes
     /// it after the new state's flush.
+    /// Each of the three renames lands on a name that is free by then: a rename onto an existing file makes the file
+    /// system (ext4's replace-by-rename safeguard) start writing the new file back within the call, which was most of
+    /// what logging an event cost the frame; the flushing thread writes it back within its window instead. Between the
+    /// second rename and the third only the ".bac" holds the state, and the loader reads it from there.
     /// </summary>
     private void ReplaceState(string temp)
     {
         var backup = StatePath + FileUtils.BackupExt;
         // A name of its own, also beside another state manager of the same folder.
         var aside = StatePath + "." + Guid.NewGuid().ToString("N") + AsideExt;
+        if (TryMove(backup, aside)) StorageFlusher.EnqueueDelete(aside);
+        TryMove(StatePath, backup);
+        File.Move(temp, StatePath, overwrite: true);
+    }
+
+    // Overwriting only in case another state manager of the folder took the name in between: the names are free.
+    private static bool TryMove(string from, string to)
+    {
         try
         {
-            File.Move(backup, aside, overwrite: true);
-            StorageFlusher.EnqueueDelete(aside);
+            File.Move(from, to, overwrite: true);
+            return true;
         }
-        catch (FileNotFoundException) { }
-        try { File.Replace(temp, StatePath, backup); }
-        catch (FileNotFoundException) when (!File.Exists(StatePath)) { File.Move(temp, StatePath); }
+        catch (FileNotFoundException) { return false; }
     }
 
     /// <summary>
@@ -138,12 +148,31 @@ public sealed class AnalyticsStateManager
     /// </summary>
     private void WriteInFolder(string folder, string path, string text)
     {
-        try { File.WriteAllText(path, text, Utf8NoBom); }
+        var bytes = Utf8NoBom.GetBytes(text);
+        try { WriteNew(path, bytes); }
         catch (DirectoryNotFoundException)
         {
             if (folder == CacheFolder) EnsureCacheFolder(); else EnsureRootFolder();
-            File.WriteAllText(path, text, Utf8NoBom);
+            WriteNew(path, bytes);
         }
+    }
+
+    /// <summary>
+    /// Writes a file that is not there yet. Creating it as new, never "create or truncate": the runtime truncates a
+    /// file it opens that way even when it has just made it, and a file truncated to nothing and written again is one
+    /// the file system (ext4's replace-by-truncate safeguard) starts writing back when it is closed, a wait of the
+    /// frame's that belongs to the flushing thread. A ".tmp" a killed run left behind goes first.
+    /// </summary>
+    private static void WriteNew(string path, byte[] bytes)
+    {
+        Microsoft.Win32.SafeHandles.SafeFileHandle handle;
+        try { handle = File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write); }
+        catch (IOException) when (File.Exists(path))
+        {
+            File.Delete(path);
+            handle = File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write);
+        }
+        using (handle) RandomAccess.Write(handle, bytes, 0);
     }
 
     /// <summary>"state.json", its ".bac", then any older backup a killed run left moved aside, newest first.</summary>
