@@ -72,6 +72,23 @@ public sealed class Texture2D : Texture
         finally { Raylib.UnloadImage(img); }
     }
 
+    /// <summary>
+    /// Replaces the content with pixels decoded before (rows from the top, as <see cref="LoadImage"/> leaves them) and
+    /// resizes to them, as loading the image they came from would.
+    /// </summary>
+    public void LoadDecoded(int width, int height, ReadOnlySpan<Color32> topDownPixels)
+    {
+        if (width <= 0 || height <= 0 || topDownPixels.Length != width * height)
+            throw new ArgumentException("Pixel count doesn't match the size.", nameof(topDownPixels));
+        var pixels = topDownPixels.ToArray();
+        if (Format == TextureFormat.RGB24)
+            for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        _width = width;
+        _height = height;
+        Pixels = pixels;
+        Version++;
+    }
+
     /// <summary>The content as a PNG file.</summary>
     public unsafe byte[] EncodeToPNG()
     {
