@@ -51,6 +51,7 @@ public sealed class DecodedPicturesTests : IDisposable
         Assert.True(DecodedPictures.Holds(_bundle, "icon.png"));
         // The game may draw into a texture it took; the next load must still get the picture as the file has it.
         taken.SetPixel(0, 0, new Color32(1, 2, 3, 4));
+        taken.Pixels[1] = new Color32(5, 6, 7, 8);
         taken.Apply();
         first.Unload(false);
 

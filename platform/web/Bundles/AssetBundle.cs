@@ -190,11 +190,7 @@ public sealed class AssetBundle : EngineObject
         if (_texturesByFile.TryGetValue(file, out var known) && IsAlive(known)) return known;
         if (!_files.TryGetValue(file, out var bytes)) return null;
         var texture = new Texture2D(2, 2, name);
-        if (!DecodedPictures.TryFill(Name, file, bytes, texture))
-        {
-            if (!texture.LoadImage(bytes)) return null;
-            DecodedPictures.Keep(Name, file, bytes, texture);
-        }
+        if (!DecodedPictures.Load(Name, file, bytes, texture)) return null;
         _texturesByFile[file] = texture;
         return texture;
     }

@@ -8,8 +8,9 @@ namespace KettleVane.Platform.Web;
 /// time; a window's game loads a bundle about once and wants the memory back, so there nothing is kept and whatever a
 /// headless run kept goes as soon as a window draws. A picture is answered only for the very bytes it was decoded from
 /// (compared whole), so a bundle changed on disk decodes anew; a bundle unloaded with its assets, which its game has
-/// released for good, takes its pictures along. Past the budget the longest unused go first. Each texture gets its own
-/// copy of the pixels: a texture's pixels may be written, and the kept ones never are.
+/// released for good, takes its pictures along. Past the budget the longest unused go first. The textures read the
+/// kept pixels and each copies them before it is first written to (<see cref="Texture2D.LoadShared"/>): a texture's
+/// pixels may be written, the kept ones never are.
 /// </summary>
 internal static class DecodedPictures
 {
@@ -40,38 +41,34 @@ internal static class DecodedPictures
     private static bool Applies => RenderSystem.Backend is null;
 
     /// <summary>
-    /// Fills <paramref name="texture"/> from the picture decoded from these very bytes, as decoding them would; false
-    /// when none is held (the caller decodes).
+    /// Loads the picture of these bytes into <paramref name="texture"/>, as <see cref="Texture2D.LoadImage"/> would:
+    /// from the one decoded before when these very bytes were, else decoded and kept. False when they are no picture.
     /// </summary>
-    public static bool TryFill(string bundle, string file, byte[] encoded, Texture2D texture)
+    public static bool Load(string bundle, string file, byte[] encoded, Texture2D texture)
     {
         if (!Applies)
         {
             Clear();
-            return false;
+            return texture.LoadImage(encoded);
         }
         lock (Gate)
         {
-            if (!ByFile.TryGetValue((bundle, file), out var node)) return false;
-            var picture = node.Value;
-            if (!picture.Encoded.AsSpan().SequenceEqual(encoded))
+            if (ByFile.TryGetValue((bundle, file), out var node))
             {
+                if (node.Value.Encoded.AsSpan().SequenceEqual(encoded))
+                {
+                    ByUse.Remove(node);
+                    ByUse.AddLast(node);
+                    texture.LoadShared(node.Value.Width, node.Value.Height, node.Value.Pixels);
+                    return true;
+                }
                 Drop(node);
-                return false;
             }
-            ByUse.Remove(node);
-            ByUse.AddLast(node);
-            texture.LoadDecoded(picture.Width, picture.Height, picture.Pixels);
-            return true;
         }
-    }
-
-    /// <summary>Keeps a copy of what <paramref name="texture"/> was just decoded to from <paramref name="encoded"/>.</summary>
-    public static void Keep(string bundle, string file, byte[] encoded, Texture2D texture)
-    {
-        if (!Applies) return;
-        var picture = new Picture(bundle, file, encoded, texture.Width, texture.Height, (Color32[])texture.Pixels.Clone());
-        if (picture.Bytes > Budget) return;
+        if (!Texture2D.TryDecode(encoded, out var width, out var height, out var pixels)) return false;
+        var picture = new Picture(bundle, file, encoded, width, height, pixels);
+        if (picture.Bytes > Budget) return texture.LoadImage(encoded);
+        texture.LoadShared(width, height, pixels);
         lock (Gate)
         {
             if (ByFile.Remove((bundle, file), out var old)) Drop(old);
@@ -79,6 +76,7 @@ internal static class DecodedPictures
             ByFile[(bundle, file)] = ByUse.AddLast(picture);
             _bytes += picture.Bytes;
         }
+        return true;
     }
 
     /// <summary>Lets go of every picture of the bundle.</summary>
