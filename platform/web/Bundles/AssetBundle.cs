@@ -7,8 +7,8 @@ namespace KettleVane.Platform.Web;
 /// <summary>
 /// A loaded bundle: one archive file holding "index.xml" and the files its assets read. Assets are decoded on first
 /// load and kept, so loading the same name again answers the same object; unloading the bundle leaves assets already
-/// taken alive unless asked to destroy them. Pictures decoded before from the same bytes are copied rather than decoded
-/// again (<see cref="DecodedPictures"/>).
+/// taken alive unless asked to destroy them. A picture decoded before from the same bytes is not decoded again
+/// (<see cref="DecodedPictures"/>).
 /// </summary>
 public sealed class AssetBundle : EngineObject
 {
