@@ -101,6 +101,34 @@ public class RenderTextureTests
             }
     }
 
+    [Fact]
+    public void A_target_made_after_one_of_its_size_was_released_starts_clear_and_owns_its_pixels()
+    {
+        using var f = new RenderFixture();
+        var red = new RenderTexture(4, 4);
+        var redCam = f.Camera("red");
+        redCam.TargetTexture = red;
+        redCam.BackgroundColor = Color.Red;
+        redCam.Render();
+        red.Release();
+
+        // Only its lower half is cleared: the upper half shows whatever the pixels held before the target had them.
+        var green = LowerHalfGreen(f);
+        redCam.Render();
+        var fromGreen = new Texture2D(4, 4);
+        var fromRed = new Texture2D(4, 4);
+        RenderTexture.Active = green;
+        fromGreen.ReadPixels(new Rect(0, 0, 4, 4), 0, 0);
+        RenderTexture.Active = red;
+        fromRed.ReadPixels(new Rect(0, 0, 4, 4), 0, 0);
+        RenderTexture.Active = null;
+
+        Assert.Equal(new Color32(0, 255, 0, 255), fromGreen.GetPixel(0, 0));
+        Assert.Equal(new Color32(0, 0, 0, 0), fromGreen.GetPixel(0, 3));
+        Assert.Equal(new Color32(255, 0, 0, 255), fromRed.GetPixel(0, 0));
+        Assert.Equal(new Color32(255, 0, 0, 255), fromRed.GetPixel(3, 3));
+    }
+
     /// <summary>A 4 × 4 target whose camera cleared only its lower half, green; the upper half was never drawn.</summary>
     private static RenderTexture LowerHalfGreen(RenderFixture f)
     {

@@ -52,6 +52,48 @@ public class TextureTests
         Assert.Equal(version, t.Version);
     }
 
+    public static TheoryData<string> Writes => new() { "SetPixel", "SetPixels32", "Pixels", "ReadPixels" };
+
+    // Pictures loaded shared are held once for every texture of them: a write to one must reach only that one.
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void TexturesSharingPixelsCopyThemBeforeAWrite(string write)
+    {
+        var kept = new[] { new Color32(1, 2, 3, 4), new Color32(5, 6, 7, 8), new Color32(9, 10, 11, 12), new Color32(13, 14, 15, 16) };
+        var original = (Color32[])kept.Clone();
+        var written = new Texture2D(1, 1);
+        var other = new Texture2D(1, 1);
+        written.LoadShared(2, 2, kept);
+        other.LoadShared(2, 2, kept);
+        Assert.Equal((2, 2, 1), (written.Width, written.Height, written.Version));
+        Assert.Equal(new Color32(9, 10, 11, 12), written.GetPixel(0, 0));
+
+        switch (write)
+        {
+            case "SetPixel": written.SetPixel(0, 0, Color.Red); break;
+            case "SetPixels32": written.SetPixels32(new Color32[4]); break;
+            case "Pixels": written.Pixels[0] = Color.Red; break;
+            case "ReadPixels":
+                using (new HeadlessHost())
+                    written.ReadPixels(new Rect(0, 0, 2, 2), 0, 0);
+                break;
+        }
+
+        Assert.Equal(original, kept);
+        Assert.Equal(original, other.Pixels);
+        Assert.NotEqual(original, written.Pixels);
+    }
+
+    [Fact]
+    public void AnOpaqueTextureLoadedSharedTakesTheOpaquePicture()
+    {
+        var kept = new[] { new Color32(10, 20, 30, 0) };
+        var opaque = new Texture2D(1, 1, TextureFormat.RGB24, false);
+        opaque.LoadShared(1, 1, kept);
+        Assert.Equal([new Color32(10, 20, 30, 255)], opaque.Pixels);
+        Assert.Equal(new Color32(10, 20, 30, 0), kept[0]);
+    }
+
     [Fact]
     public void SpriteGeometryFollowsRectPivotAndPixelsPerUnit()
     {

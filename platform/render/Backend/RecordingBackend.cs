@@ -5,13 +5,17 @@ namespace KettleVane.Platform.Render;
 /// fresh record (passes of on-demand renders are added to the current one). Render textures and the screen keep a
 /// CPU copy that only clears write to, so read-backs have the right size and the clear colour. The clears are kept
 /// as rectangles and painted only when pixels are read: a headless frame clears the whole screen once per camera, and
-/// filling a million pixels for a picture nobody reads was most of its cost.
+/// filling a million pixels for a picture nobody reads was most of its cost. A released render texture's pixels are
+/// kept for the next one of the same size (a headless play makes a full-screen picture at every kitchen load, and a
+/// fresh array for each was a good share of its garbage); the next owner sees them cleared, as a fresh array would be.
 /// </summary>
 public sealed class RecordingBackend : IRenderBackend
 {
     private const int MaxPendingClears = 32;
+    private const int MaxSpareBuffers = 4;
     private readonly Dictionary<RenderTexture, Color32[]> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Color32[], List<PendingClear>> _pending = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Color32[]> _spare = new();
     private Color32[] _screen = [];
     private int _screenWidth, _screenHeight;
     private RecordedPass? _pass;
@@ -94,7 +98,10 @@ public sealed class RecordingBackend : IRenderBackend
 
     public void Release(RenderTexture target)
     {
-        if (_targets.Remove(target, out var pixels)) _pending.Remove(pixels);
+        if (!_targets.Remove(target, out var pixels)) return;
+        _pending.Remove(pixels);
+        if (_spare.Count == MaxSpareBuffers) _spare.RemoveAt(0);
+        _spare.Add(pixels);
     }
 
     /// <summary>Whether a render texture currently has pixels here (made on first draw, dropped on release).</summary>
@@ -107,8 +114,24 @@ public sealed class RecordingBackend : IRenderBackend
             EnsureScreen(width, height);
             return (_screen, _screenWidth, _screenHeight);
         }
-        if (!_targets.TryGetValue(target, out var pixels)) _targets[target] = pixels = new Color32[target.Width * target.Height];
+        if (!_targets.TryGetValue(target, out var pixels)) _targets[target] = pixels = NewBuffer(target.Width, target.Height);
         return (pixels, target.Width, target.Height);
+    }
+
+    // A kept array of the right size comes with a pending clear to nothing, which the target's own first full clear
+    // makes moot, so a reused picture costs no filling unless something reads it first.
+    private Color32[] NewBuffer(int width, int height)
+    {
+        var length = width * height;
+        for (var i = _spare.Count - 1; i >= 0; i--)
+        {
+            var pixels = _spare[i];
+            if (pixels.Length != length) continue;
+            _spare.RemoveAt(i);
+            _pending[pixels] = new List<PendingClear> { new(0, 0, width, height, default) };
+            return pixels;
+        }
+        return new Color32[length];
     }
 
     private void EnsureScreen(int width, int height)

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using Raylib_cs;
 
 namespace KettleVane.Platform.Render;
@@ -17,6 +18,9 @@ public sealed class Texture2D : Texture
     private static Texture2D? _white;
     private int _width;
     private int _height;
+    private Color32[] _pixels;
+    // Pixels given by someone who keeps them too (see LoadShared): read as they are, copied before anything is written.
+    private bool _shared;
 
     public Texture2D(int width, int height, string name = "") : this(width, height, TextureFormat.RGBA32, false, name) { }
 
@@ -25,8 +29,8 @@ public sealed class Texture2D : Texture
         _width = Math.Max(1, width);
         _height = Math.Max(1, height);
         Format = format;
-        Pixels = new Color32[_width * _height];
-        if (format == TextureFormat.RGB24) Array.Fill(Pixels, new Color32(0, 0, 0, 255));
+        _pixels = new Color32[_width * _height];
+        if (format == TextureFormat.RGB24) Array.Fill(_pixels, new Color32(0, 0, 0, 255));
     }
 
     public override int Width => _width;
@@ -34,15 +38,45 @@ public sealed class Texture2D : Texture
     public TextureFormat Format { get; }
     public override bool IsPlain2D => true;
 
-    /// <summary>Rows from the top, left to right.</summary>
-    public Color32[] Pixels { get; private set; }
+    /// <summary>Rows from the top, left to right; the texture's own, free to write.</summary>
+    public Color32[] Pixels
+    {
+        get
+        {
+            if (_shared)
+            {
+                _pixels = (Color32[])_pixels.Clone();
+                _shared = false;
+            }
+            return _pixels;
+        }
+        private set
+        {
+            _pixels = value;
+            _shared = false;
+        }
+    }
 
     /// <summary>A shared 4 × 4 white texture, for drawing flat colours.</summary>
     public static Texture2D WhiteTexture => IsAlive(_white) ? _white! : _white = Solid(Color.White);
 
     /// <summary>Replaces the content with a decoded PNG or JPEG and resizes to it; false (content kept) when the bytes aren't an image.</summary>
-    public unsafe bool LoadImage(byte[] data)
+    public bool LoadImage(byte[] data)
     {
+        if (!TryDecode(data, out var width, out var height, out var pixels)) return false;
+        if (Format == TextureFormat.RGB24)
+            for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        _width = width;
+        _height = height;
+        Pixels = pixels;
+        Version++;
+        return true;
+    }
+
+    /// <summary>A PNG or JPEG decoded to RGBA pixels, rows from the top; false when the bytes aren't an image.</summary>
+    public static unsafe bool TryDecode(byte[] data, out int width, out int height, [NotNullWhen(true)] out Color32[]? pixels)
+    {
+        (width, height, pixels) = (0, 0, null);
         if (data is null || data.Length < 8) return false;
         var type = data[0] == 0x89 && data[1] == (byte)'P' && data[2] == (byte)'N' && data[3] == (byte)'G' ? ".png"
             : data[0] == 0xFF && data[1] == 0xD8 ? ".jpg" : null;
@@ -58,24 +92,45 @@ public sealed class Texture2D : Texture
         {
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
             var count = img.Width * img.Height;
-            var pixels = new Color32[count];
+            pixels = new Color32[count];
             // The decoded bytes are laid out as the pixels are (R, G, B, A), as the PNG export below relies on too.
             new ReadOnlySpan<byte>(img.Data, count * 4).CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan()));
-            if (Format == TextureFormat.RGB24)
-                for (var i = 0; i < count; i++) pixels[i].A = 255;
-            _width = img.Width;
-            _height = img.Height;
-            Pixels = pixels;
-            Version++;
+            (width, height) = (img.Width, img.Height);
             return true;
         }
         finally { Raylib.UnloadImage(img); }
     }
 
+    /// <summary>
+    /// Replaces the content with pixels decoded before (rows from the top, as <see cref="LoadImage"/> leaves them) and
+    /// resizes to them, as loading the image they came from would. The texture reads the caller's array and copies it
+    /// before its first write, or when <see cref="Pixels"/> is asked for: a picture loaded many times and never drawn
+    /// into is held once. The caller must never write the array.
+    /// </summary>
+    public void LoadShared(int width, int height, Color32[] topDownPixels)
+    {
+        ArgumentNullException.ThrowIfNull(topDownPixels);
+        if (width <= 0 || height <= 0 || topDownPixels.Length != width * height)
+            throw new ArgumentException("Pixel count doesn't match the size.", nameof(topDownPixels));
+        _width = width;
+        _height = height;
+        if (Format == TextureFormat.RGB24)
+        {
+            Pixels = (Color32[])topDownPixels.Clone();
+            for (var i = 0; i < _pixels.Length; i++) _pixels[i].A = 255;
+        }
+        else
+        {
+            _pixels = topDownPixels;
+            _shared = true;
+        }
+        Version++;
+    }
+
     /// <summary>The content as a PNG file.</summary>
     public unsafe byte[] EncodeToPNG()
     {
-        fixed (Color32* p = Pixels)
+        fixed (Color32* p = _pixels)
         {
             var img = new Image { Data = p, Width = _width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var ext = System.Text.Encoding.ASCII.GetBytes(".png\0");
@@ -103,7 +158,7 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>Pixel at (x, y) counted from the bottom-left; coordinates outside are clamped to the edge.</summary>
-    public Color32 GetPixel(int x, int y) => Pixels[Index(Math.Clamp(x, 0, _width - 1), Math.Clamp(y, 0, _height - 1))];
+    public Color32 GetPixel(int x, int y) => _pixels[Index(Math.Clamp(x, 0, _width - 1), Math.Clamp(y, 0, _height - 1))];
 
     /// <summary>Sets one pixel (from the bottom-left); outside the texture nothing happens. Call <see cref="Apply"/> after.</summary>
     public void SetPixel(int x, int y, Color32 color)
@@ -115,8 +170,8 @@ public sealed class Texture2D : Texture
     /// <summary>All pixels, rows from the bottom up.</summary>
     public Color32[] GetPixels32()
     {
-        var result = new Color32[Pixels.Length];
-        for (var y = 0; y < _height; y++) Array.Copy(Pixels, (_height - 1 - y) * _width, result, y * _width, _width);
+        var result = new Color32[_pixels.Length];
+        for (var y = 0; y < _height; y++) Array.Copy(_pixels, (_height - 1 - y) * _width, result, y * _width, _width);
         return result;
     }
 
@@ -125,9 +180,10 @@ public sealed class Texture2D : Texture
     {
         ArgumentNullException.ThrowIfNull(pixels);
         if (pixels.Length != _width * _height) throw new ArgumentException("Pixel count doesn't match the texture size.", nameof(pixels));
+        var own = Pixels;
         for (var y = 0; y < _height; y++)
             for (var x = 0; x < _width; x++)
-                Pixels[Index(x, y)] = Store(pixels[y * _width + x]);
+                own[Index(x, y)] = Store(pixels[y * _width + x]);
     }
 
     /// <summary>Replaces all pixels, given rows from the top (as an image file holds them), and applies.</summary>

@@ -7,7 +7,8 @@ namespace KettleVane.Platform.Web;
 /// <summary>
 /// A loaded bundle: one archive file holding "index.xml" and the files its assets read. Assets are decoded on first
 /// load and kept, so loading the same name again answers the same object; unloading the bundle leaves assets already
-/// taken alive unless asked to destroy them.
+/// taken alive unless asked to destroy them. A picture decoded before from the same bytes is not decoded again
+/// (<see cref="DecodedPictures"/>).
 /// </summary>
 public sealed class AssetBundle : EngineObject
 {
@@ -134,7 +135,10 @@ public sealed class AssetBundle : EngineObject
     {
         if (IsDestroyed) return;
         if (unloadAllLoadedObjects)
+        {
             foreach (var asset in _loaded.Values) DestroyImmediate(asset);
+            DecodedPictures.Forget(Name);
+        }
         _loaded.Clear();
         _texturesByFile.Clear();
         _files.Clear();
@@ -186,7 +190,7 @@ public sealed class AssetBundle : EngineObject
         if (_texturesByFile.TryGetValue(file, out var known) && IsAlive(known)) return known;
         if (!_files.TryGetValue(file, out var bytes)) return null;
         var texture = new Texture2D(2, 2, name);
-        if (!texture.LoadImage(bytes)) return null;
+        if (!DecodedPictures.Load(Name, file, bytes, texture)) return null;
         _texturesByFile[file] = texture;
         return texture;
     }
