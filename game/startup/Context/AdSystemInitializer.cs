@@ -72,16 +72,31 @@ public static class AdSystemInitializer
         : servicesUrl + "/configs/" + version.ClientShortVerString + "/" + NetUtils.RuntimePlatformPrefix + "/cross_promo";
 
     /// <param name="state">The game state in play when a callback asks; the ad system outlives each one.</param>
-    public static IAdSystem InitAdSystem(Action<string> onIpResolved, Func<GameState?> state) =>
-        InitAdSystem(onIpResolved, static () => KettleVaneContext.Instance.CdnSettings.BaseCdns.FirstOrDefault() ?? "", state);
+    /// <param name="windows">The full-screen ad window's manager, whose window nobody has built yet: see <see cref="PreloadAdWindow"/>.</param>
+    public static IAdSystem InitAdSystem(Action<string> onIpResolved, Func<GameState?> state, out AdWindowManager windows) =>
+        InitAdSystem(onIpResolved, static () => KettleVaneContext.Instance.CdnSettings.BaseCdns.FirstOrDefault() ?? "", state, out windows);
 
-    internal static IAdSystem InitAdSystem(Action<string> onIpResolved, Func<string> originCdn, Func<GameState?> state)
+    internal static IAdSystem InitAdSystem(Action<string> onIpResolved, Func<string> originCdn, Func<GameState?> state) =>
+        InitAdSystem(onIpResolved, originCdn, state, out _);
+
+    /// <summary>
+    /// Builds the full-screen ad window ahead of the first show, as the library would as its manager is made. Kept
+    /// out of the context's making, before the first frame of a boot, it is built while the entry point waits.
+    /// </summary>
+    public static void PreloadAdWindow(AdWindowManager windows)
+    {
+        if (Application.IsPlaying) windows.LoadAdWindow();
+    }
+
+    private static IAdSystem InitAdSystem(Action<string> onIpResolved, Func<string> originCdn, Func<GameState?> state, out AdWindowManager windows)
     {
         var common = new AdCommonSettings(static muted => AudioSettings.Instance?.UpdateVideoAdMute(muted),
             LogInitializer.LogCallback(VidivavEroVor.Ads), LogInitializer.LogFormatCallback(VidivavEroVor.Ads),
             LogInitializer.LogExceptionCallback(), null);
-        var window = new AdWindowSettings();
+        // The window is the first boot's to build later (PreloadAdWindow); no show can come before that.
+        var window = new AdWindowSettings(preloadWindows: false);
         var windowManager = AdWindowManagerFactory.Create(common, window);
+        windows = windowManager;
         // Without a services address the network has no server to ask, so it stays inert and asks nothing at all.
         var servicesUrl = ServiceSwitches.ServicesUrl;
         var online = servicesUrl.Length > 0;

@@ -75,7 +75,8 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
             (Version ?? GameState.ClientVersion).ClientShortVerString, static () => CurrentState) ?? GameAnalytics;
         SetCrashlyticsId();
         GameAnalytics.Facade.SetUserProperty(DevicePlatformProperty, DevicePlatformProvider.DevicePlatform);
-        AdSystem = AdSystemInitializer.InitAdSystem(OnIpResolved, static () => CurrentState);
+        AdSystem = AdSystemInitializer.InitAdSystem(OnIpResolved, static () => CurrentState, out var adWindows);
+        AdWindows = adWindows;
         AdvertisingIdResolver.DetectAdvertisingId(OnAdvertisingIdDetected);
         AudioSettings.Switches = static () => Sound is { } sound ? (sound.MusicEnabled, sound.SoundsEnabled) : null;
         var configs = ConfigsLoader;
@@ -112,6 +113,9 @@ public sealed partial class KettleVaneContext : SingleInstance<KettleVaneContext
     public LevelSceneLoader LevelScenes { get; }
     public DevicePlatformProvider DevicePlatformProvider { get; }
     public AdvertisingIdResolver AdvertisingIdResolver { get; }
+
+    /// <summary>The full-screen ad window's manager; the entry point's first visit builds its window.</summary>
+    public AdWindowManager AdWindows { get; }
 
     /// <summary>The Google Play build runs from Google Play itself, so no alternative store is ever asked.</summary>
     public UdpAppStoreResolver? AppStoreResolver => null;

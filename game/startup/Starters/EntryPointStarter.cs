@@ -33,6 +33,7 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
     private bool _isMaxSdkInitialized;
     private bool _loadingAllowed;
     private int _preloadFrame = -1;
+    private int _adWindowFrame = -1;
     private AppsflyerWrapper? _appsflyerWrapper;
     private readonly Action<Scene_LoadCompleted> _onLoadComplete;
 
@@ -73,6 +74,8 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         }
         else _initTime = Time.TimeSinceStart;
         WSAHolder?.SetActive(false);
+        // Two frames after the templates': the game state's held first saves take the frame between.
+        _adWindowFrame = FirstLoad.Value ? Time.FrameCount + 3 : -1;
         if (FirstLoad.Value) StartRoutine(InitSDK());
         else _loadingAllowed = true;
         _preloadFrame = Time.FrameCount + 1;
@@ -88,10 +91,19 @@ public sealed class EntryPointStarter : CommonStarter<EntryPointStarter>
         if (KettleVaneContext.WindowManager?.Loader is { } loader) Guard(loader.PreloadToCache);
     }
 
+    // The ad window was built as the context was made, before the boot's first frame; nothing can show an ad before the
+    // first scene, so it is built in the pause instead, once a process, in a frame of its own as the templates are.
+    private void PreloadAdWindow()
+    {
+        _adWindowFrame = -1;
+        Guard(static () => AdSystemInitializer.PreloadAdWindow(KettleVaneContext.Instance.AdWindows));
+    }
+
     protected override void Update()
     {
         base.Update();
         if (_preloadFrame >= 0 && Time.FrameCount >= _preloadFrame) PreloadWindowTemplates();
+        else if (_adWindowFrame >= 0 && Time.FrameCount >= _adWindowFrame) PreloadAdWindow();
         if (_initTime >= 0f && Time.TimeSinceStart - _initTime >= DelayBeforeLoadScene && _loadingAllowed) LoadGameScene();
     }
 

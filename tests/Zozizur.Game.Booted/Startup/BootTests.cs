@@ -84,27 +84,37 @@ public sealed class BootTests : IDisposable
         Assert.True(BootUntil("Room_GoodMorning"), string.Join(" | ", _log.Errors));
     }
 
-    // The frame clock counts a long frame only up to a third of a second: the entry point's window templates and the
-    // held first save, each long on a first boot, would together outlast it and lengthen the entry's pause.
+    // The frame clock counts a long frame only up to a third of a second: the entry point's window templates, the
+    // held first save and the ad window, each long on a first boot, would together outlast it and lengthen the entry's
+    // pause. The ad window is no longer built with the context, before the boot's first frame, but it is still built
+    // (once) before the first scene is asked for, as the library's own preload had it ready for any first show.
     [Fact]
-    public void the_held_first_save_and_the_window_templates_take_frames_of_their_own()
+    public void the_held_first_save_the_window_templates_and_the_ad_window_take_frames_of_their_own_in_the_entry_points_pause()
     {
         var save = Path.Combine(AppPaths.PersistentDataPath, "save.json");
         var host = _log.Host;
+        Assert.Empty(AdWindows());
         host.Invoke(() => SceneManager.LoadScene(SceneName.EntryPointName));
         for (var i = 0; i < 600 && GameState.Instance is null; i++) host.Step(1);
-        int? cachedIn = null, savedIn = null;
-        for (var frame = 0; frame < 600 && (cachedIn is null || savedIn is null); frame++)
+        Assert.Empty(AdWindows());
+        int? cachedIn = null, savedIn = null, adWindowIn = null;
+        for (var frame = 0; frame < 600 && (cachedIn is null || savedIn is null || adWindowIn is null); frame++)
         {
             host.Step(1);
             if (KettleVaneContext.WindowManager?.Cache.Contains(typeof(Zozizur.Windows.Common.NoticeWindow)) == true) cachedIn ??= frame;
             if (File.Exists(save)) savedIn ??= frame;
+            if (AdWindows().Length > 0) adWindowIn ??= frame;
+            Assert.False(KettleVaneContext.Instance.LoadingService.LoadingInProcess, "the first scene was asked for before the ad window was built");
         }
         Assert.NotNull(cachedIn);
         Assert.NotNull(savedIn);
-        Assert.NotEqual(cachedIn, savedIn);
+        Assert.NotNull(adWindowIn);
+        Assert.Equal(3, new[] { cachedIn, savedIn, adWindowIn }.Distinct().Count());
         Assert.True(BootUntil("Room_GoodMorning"), string.Join(" | ", _log.Errors));
+        Assert.Single(AdWindows());
     }
+
+    private static Tamberlo.Ads.Window.IAdWindow[] AdWindows() => GameObject.FindObjectsByType<Tamberlo.Ads.Window.IAdWindow>(true);
 
     [Fact]
     public void the_first_scene_is_asked_for_no_sooner_than_three_quarters_of_a_second_after_the_entry_point_starts()
@@ -190,6 +200,8 @@ public sealed class BootTests : IDisposable
         EventManager.Unsubscribe(onBefore);
         Assert.Equal(0, starts);
         Assert.True(requested - entered >= EntryPointStarter.DelayBeforeLoadScene - 0.02f, $"{entered} → {requested}");
+        // The first visit's ad window is kept; a later visit builds no other.
+        Assert.Single(AdWindows());
     }
 
     [Fact]
