@@ -35,13 +35,16 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
     }
 
     /// <param name="traceWarningIfNotFound">Kept for callers' readability; a miss is never logged.</param>
-    public T? TryGetManager<T>(bool traceWarningIfNotFound = true) where T : class
+    // Every entry is an instance of its key (its own class, or a base type it was found to be), so a hit needs no type
+    // check. The hit is all this method does, so that it is inlined where the type is known and the key is a constant:
+    // the lookup is the game's most frequent call, and the walk of a first query stays out of line.
+    public T? TryGetManager<T>(bool traceWarningIfNotFound = true) where T : class =>
+        _lookup.TryGetValue(typeof(T), out var hit) ? Unsafe.As<T>(hit) : FindByBaseType<T>();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T? FindByBaseType<T>() where T : class
     {
         var type = typeof(T);
-        // Every entry is an instance of its key (its own class, or a base type it was found to be), so a hit needs no
-        // type check: the lookup is the game's most frequent call.
-        if (_lookup.TryGetValue(type, out var hit))
-            return Unsafe.As<T>(hit);
         foreach (var key in _order)
         {
             if (Managers[key] is T found)

@@ -99,4 +99,28 @@ public sealed class ManagerResolverTests
         Assert.Null(manager.TryGetSubManager<Part>());
         Assert.Null(resolver.TryGetManager<OtherLevel>());
     }
+
+    public static TheoryData<string> Removals => new() { "removed by its class", "its starter going down", "all cleared" };
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void a_base_type_answer_goes_with_its_manager(string removal)
+    {
+        var resolver = new ManagerResolver();
+        var starter = new object();
+        resolver.AddManager(new NormalLevel(), starter);
+        Assert.IsType<NormalLevel>(resolver.TryGetManager<LevelFamily>());
+
+        switch (removal)
+        {
+            case "removed by its class": resolver.RemoveManager<NormalLevel>(); break;
+            case "its starter going down": resolver.UnregSceneScopedManagers(starter); break;
+            default: resolver.ClearAllManagers(); break;
+        }
+
+        Assert.Null(resolver.TryGetManager<LevelFamily>());
+        var next = new OtherLevel();
+        resolver.AddManager(next, starter);
+        Assert.Same(next, resolver.TryGetManager<LevelFamily>());
+    }
 }
