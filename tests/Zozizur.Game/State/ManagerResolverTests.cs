@@ -25,6 +25,8 @@ public sealed class ManagerResolverTests
     {
     }
 
+    private sealed class Unrelated : BaseManager<Unrelated>;
+
     private sealed class Part : BaseSubManager
     {
         public int DeInits { get; private set; }
@@ -53,15 +55,20 @@ public sealed class ManagerResolverTests
     }
 
     [Fact]
-    public void a_miss_is_not_cached()
+    public void a_manager_registered_after_a_miss_is_found()
     {
         var resolver = new ManagerResolver();
+        Assert.Null(resolver.TryGetManager<LevelFamily>());
+        Assert.Null(resolver.TryGetManager<OtherLevel>());
+        resolver.AddManager(new Unrelated(), this);
         Assert.Null(resolver.TryGetManager<LevelFamily>());
         var level = new OtherLevel();
 
         resolver.AddManager(level, this);
 
         Assert.Same(level, resolver.TryGetManager<LevelFamily>());
+        Assert.Same(level, resolver.TryGetManager<OtherLevel>());
+        Assert.Null(resolver.TryGetManager<NormalLevel>());
     }
 
     [Fact]
