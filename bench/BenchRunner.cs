@@ -70,13 +70,43 @@ internal sealed class BenchRunner
         }
         var (bm, bs) = Spread(b);
         var (sm, ss) = Spread(s);
-        var ratio = sm / Math.Max(bm, 1e-9);
+        Print(label, sm, ss, bm, bs, sm / Math.Max(bm, 1e-9), aim);
+    }
+
+    private void Print(string label, double sm, double ss, double bm, double bs, double ratio, double aim)
+    {
         var verdict = double.IsNaN(aim) ? "  (a part of the case beside it: no aim of its own)"
             : ratio <= aim ? $"  (aim ≤ {aim}×: met)" : $"  (aim ≤ {aim}×: missed)";
         var line = $"{label,-48} {sm,12:F1} ns/op ±{ss,4:F2}   baseline {bm,12:F1} ns/op ±{bs,4:F2}   ratio {ratio,6:F2}×{verdict}";
         Lines.Add(line);
         Console.WriteLine(line);
     }
+
+    /// <summary>
+    /// As <see cref="Compare(string, Action, Action, int, double)"/>, for cases of short calls on a machine busy in spells:
+    /// within each round the two sides take turns call by call (which goes first alternating too), and each side's
+    /// calls are timed alone, so a spell of the machine falls on both sides in the measure of their time. The ratio is
+    /// then the median of the rounds' own ratios, each of two sides timed in the same spells; the sides print their
+    /// median rounds as usual.
+    /// </summary>
+    public void CompareInTurns(string label, Action baseline, Action subject, int opsPerCall, double aim)
+    {
+        for (var i = 0; i < 3; i++) { baseline(); subject(); }
+        var b = new double[TurnRounds];
+        var s = new double[TurnRounds];
+        var ratios = new double[TurnRounds];
+        for (var round = 0; round < TurnRounds; round++)
+        {
+            (b[round], s[round]) = NanosPerOpInTurns(baseline, subject, opsPerCall);
+            ratios[round] = s[round] / Math.Max(b[round], 1e-9);
+        }
+        var (bm, bs) = Spread(b);
+        var (sm, ss) = Spread(s);
+        Print(label, sm, ss, bm, bs, Spread(ratios).Median, aim);
+    }
+
+    /// <summary>How many rounds <see cref="CompareInTurns"/> takes, both sides together as long in each as one side of the others.</summary>
+    public const int TurnRounds = 5;
 
     /// <summary>The median of the rounds and their spread, slowest over fastest (1 when every round agreed).</summary>
     public static (double Median, double Spread) Spread(IReadOnlyList<double> rounds)
@@ -110,5 +140,35 @@ internal sealed class BenchRunner
                 calls++;
             }
         return sw.Elapsed.TotalMilliseconds * 1e6 / (calls * (double)opsPerCall);
+    }
+
+    private (double Baseline, double Subject) NanosPerOpInTurns(Action baseline, Action subject, int opsPerCall)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long b = 0, s = 0, calls = 0;
+        var end = Stopwatch.GetTimestamp() + (long)(_round.TotalSeconds * Stopwatch.Frequency);
+        for (var now = Stopwatch.GetTimestamp(); now < end; calls++)
+        {
+            // The clock is read between calls only: a call of the cases that come here is long beside a reading.
+            if ((calls & 1) == 0)
+            {
+                baseline();
+                var mid = Stopwatch.GetTimestamp();
+                subject();
+                var after = Stopwatch.GetTimestamp();
+                (b, s, now) = (b + mid - now, s + after - mid, after);
+            }
+            else
+            {
+                subject();
+                var mid = Stopwatch.GetTimestamp();
+                baseline();
+                var after = Stopwatch.GetTimestamp();
+                (s, b, now) = (s + mid - now, b + after - mid, after);
+            }
+        }
+        var perOp = 1e9 / Stopwatch.Frequency / (calls * (double)opsPerCall);
+        return (b * perOp, s * perOp);
     }
 }

@@ -6,7 +6,8 @@ namespace KettleVane.Bench.State;
 
 /// <summary>
 /// The most frequent call of the game: a scene manager found by its exact type and by a cached base type, beside a
-/// plain dictionary look-up by type.
+/// plain dictionary look-up by type. A call is some nanoseconds, so the two sides take turns call by call: timed in
+/// rounds of their own, a busy machine's spells fell on one side and tilted the figure either way.
 /// </summary>
 internal sealed class ManagerLookupBench : IBenchCase
 {
@@ -31,12 +32,12 @@ internal sealed class ManagerLookupBench : IBenchCase
                 sink = plain.TryGetValue(typeof(Level), out var found) ? found : null;
         }
 
-        runner.Compare("TryGetManager, exact type", Plain, () =>
+        runner.CompareInTurns("TryGetManager, exact type", Plain, () =>
         {
             for (var i = 0; i < Lookups; i++)
                 sink = GameState.TryGetManager<Level>();
         }, Lookups, 1.5);
-        runner.Compare("TryGetManager, cached base type", Plain, () =>
+        runner.CompareInTurns("TryGetManager, cached base type", Plain, () =>
         {
             for (var i = 0; i < Lookups; i++)
                 sink = GameState.TryGetManager<LevelFamily>();

@@ -10,7 +10,8 @@ namespace KettleVane.Bench.Windows;
 /// <summary>
 /// Opening and closing the shop on its best offers (its pages set up, every card made from its template, badges,
 /// prices and rewards filled in) against opening and closing the settings window, both cached by the window
-/// manager with their shipped pictures.
+/// manager with their shipped pictures. The two take turns call by call, as a busy machine's spells otherwise fell on
+/// one side's rounds.
 /// </summary>
 internal sealed class ShopWindowOpenBench : IBenchCase
 {
@@ -55,7 +56,7 @@ internal sealed class ShopWindowOpenBench : IBenchCase
         }
 
         for (var w = 0; w < 10; w++) { Settings(); Shop(); }
-        runner.Compare("open and close the shop against the settings window", Settings, Shop, opsPerCall: PerCall, aim: 3);
+        runner.CompareInTurns("open and close the shop against the settings window", Settings, Shop, opsPerCall: PerCall, aim: 3);
         GameState.ResetInstanceForTests();
         host.RaiseQuit();
     }

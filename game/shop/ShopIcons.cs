@@ -1,4 +1,5 @@
 #nullable enable
+using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using Zozizur.Windows;
 using Zozizur.Windows.Common;
@@ -28,6 +29,17 @@ public static class ShopIcons
         return Gift;
     }
 
-    public static Sprite? Get(string? imageName) =>
-        PictureFor(imageName) is { } picture ? UiSprites.Get(WindowBundleResolver.Embedded, picture) : null;
+    // The sprite made for each picture, kept while the bundle still gives the same texture. The cards set their
+    // pictures at every opening of the shop: a new sprite each time cost its making, and an image handed a sprite
+    // other than its own redraws and lays its row out again.
+    private static readonly Dictionary<string, Sprite> Made = new(StringComparer.Ordinal);
+
+    public static Sprite? Get(string? imageName)
+    {
+        if (PictureFor(imageName) is not { } picture) return null;
+        if (Made.TryGetValue(picture, out var made) && EngineObject.IsAlive(made)
+            && ReferenceEquals(TemplateAssets.Source?.Find(WindowBundleResolver.Embedded, picture, typeof(Texture2D)), made.Texture))
+            return made;
+        return Made[picture] = UiSprites.Get(WindowBundleResolver.Embedded, picture);
+    }
 }

@@ -14,8 +14,10 @@ public sealed class ShopCurrencyPackView : ShopItem
     {
         base.Init(info, view, PlacementType.Shop);
         if (info is null || Purchases?.GetRewardPackForPurchase(info) is not { } pack) return;
-        var soft = pack.SoftCurrencyCount >= 1;
-        PackTitle?.SetupText(Zozizur.Windows.Common.CurrencyText.Group(soft ? pack.SoftCurrencyCount : pack.HardCurrencyCount));
+        // Each count builds the pack's rewards anew, so it is read once.
+        var softCount = pack.SoftCurrencyCount;
+        var soft = softCount >= 1;
+        PackTitle?.SetupText(Zozizur.Windows.Common.CurrencyText.Group(soft ? softCount : pack.HardCurrencyCount));
         CurrencyIcon?.SetupSprite(ShopIcons.Get(soft ? "soft" : "hard"), false);
     }
 }

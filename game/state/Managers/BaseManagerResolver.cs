@@ -3,9 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Zozizur.Core.Manager;
 
 /// <summary>
-/// Finds managers by type: an exact class or an already-searched base class or interface is one map look-up, and only
-/// the first query for a base type walks the registrations. A miss is never cached and never logged, so a manager
-/// registered later is still found.
+/// Finds managers by type: an exact class, an already-searched base class or interface, or a type already searched
+/// in vain is one map look-up, and only the first query for a type walks the registrations. A miss is kept only until
+/// the next registration, so a manager registered later is still found; it is never logged.
 /// </summary>
 public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
 {
@@ -14,8 +14,11 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
     protected readonly Dictionary<Type, object?> ManagerOwners = new();
     // Registration order, which the base-class search walks.
     private readonly List<Type> _order = [];
-    // The exact registrations and the cached base-type answers in one map, so every hit costs one look-up.
-    private readonly Dictionary<Type, TManager> _lookup = new();
+    // The exact registrations, the cached base-type answers and the misses (null) in one map, so every answer costs
+    // one look-up. A window asks at each opening for every manager a scene may have, and each scene lacks some: a miss
+    // walked all registrations every time.
+    private readonly Dictionary<Type, TManager?> _lookup = new();
+    private int _misses;
 
     public void AddManager(TManager? manager, object? owner)
     {
@@ -28,6 +31,9 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
             Remove(key);
             ClearCache();
         }
+        // Any type searched in vain may be answered by this one.
+        if (_misses > 0)
+            ClearCache();
         Managers[key] = manager;
         ManagerOwners[key] = owner;
         _order.Add(key);
@@ -35,13 +41,16 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
     }
 
     /// <param name="traceWarningIfNotFound">Kept for callers' readability; a miss is never logged.</param>
-    public T? TryGetManager<T>(bool traceWarningIfNotFound = true) where T : class
+    // Every entry is null or an instance of its key (its own class, or a base type it was found to be), so a hit needs
+    // no type check. The hit is all this method does, so that it is inlined where the type is known and the key is a
+    // constant: the lookup is the game's most frequent call, and the walk of a first query stays out of line.
+    public T? TryGetManager<T>(bool traceWarningIfNotFound = true) where T : class =>
+        _lookup.TryGetValue(typeof(T), out var hit) ? Unsafe.As<T>(hit) : FindByBaseType<T>();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T? FindByBaseType<T>() where T : class
     {
         var type = typeof(T);
-        // Every entry is an instance of its key (its own class, or a base type it was found to be), so a hit needs no
-        // type check: the lookup is the game's most frequent call.
-        if (_lookup.TryGetValue(type, out var hit))
-            return Unsafe.As<T>(hit);
         foreach (var key in _order)
         {
             if (Managers[key] is T found)
@@ -51,6 +60,8 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
                 return found;
             }
         }
+        _lookup[type] = null;
+        _misses++;
         return null;
     }
 
@@ -99,6 +110,7 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
     {
         BaseManagers.Clear();
         _lookup.Clear();
+        _misses = 0;
         foreach (var (key, manager) in Managers)
         {
             if (manager is not null)

@@ -25,6 +25,8 @@ public sealed class ManagerResolverTests
     {
     }
 
+    private sealed class Unrelated : BaseManager<Unrelated>;
+
     private sealed class Part : BaseSubManager
     {
         public int DeInits { get; private set; }
@@ -53,15 +55,20 @@ public sealed class ManagerResolverTests
     }
 
     [Fact]
-    public void a_miss_is_not_cached()
+    public void a_manager_registered_after_a_miss_is_found()
     {
         var resolver = new ManagerResolver();
+        Assert.Null(resolver.TryGetManager<LevelFamily>());
+        Assert.Null(resolver.TryGetManager<OtherLevel>());
+        resolver.AddManager(new Unrelated(), this);
         Assert.Null(resolver.TryGetManager<LevelFamily>());
         var level = new OtherLevel();
 
         resolver.AddManager(level, this);
 
         Assert.Same(level, resolver.TryGetManager<LevelFamily>());
+        Assert.Same(level, resolver.TryGetManager<OtherLevel>());
+        Assert.Null(resolver.TryGetManager<NormalLevel>());
     }
 
     [Fact]
@@ -98,5 +105,29 @@ public sealed class ManagerResolverTests
         Assert.Equal(1, part.DeInits);
         Assert.Null(manager.TryGetSubManager<Part>());
         Assert.Null(resolver.TryGetManager<OtherLevel>());
+    }
+
+    public static TheoryData<string> Removals => new() { "removed by its class", "its starter going down", "all cleared" };
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void a_base_type_answer_goes_with_its_manager(string removal)
+    {
+        var resolver = new ManagerResolver();
+        var starter = new object();
+        resolver.AddManager(new NormalLevel(), starter);
+        Assert.IsType<NormalLevel>(resolver.TryGetManager<LevelFamily>());
+
+        switch (removal)
+        {
+            case "removed by its class": resolver.RemoveManager<NormalLevel>(); break;
+            case "its starter going down": resolver.UnregSceneScopedManagers(starter); break;
+            default: resolver.ClearAllManagers(); break;
+        }
+
+        Assert.Null(resolver.TryGetManager<LevelFamily>());
+        var next = new OtherLevel();
+        resolver.AddManager(next, starter);
+        Assert.Same(next, resolver.TryGetManager<LevelFamily>());
     }
 }

@@ -1,5 +1,6 @@
 #nullable enable
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using KettleVane.Platform;
 using KettleVane.Platform.Render;
 using KettleVane.Platform.UI;
@@ -13,6 +14,11 @@ namespace Zozizur.Windows.Common;
 internal static class UiSprites
 {
     public const string BordersAsset = "sprite_borders";
+
+    // Each borders table read into a map once. The table's text is its loaded bundle's own string, so keyed by that
+    // string the map lives as long as the bundle, and a reloaded bundle's table is read anew. Reading the whole table
+    // for every picture cost the shop a pass over it for each card at each opening.
+    private static readonly ConditionalWeakTable<string, Dictionary<string, Vector4>> Tables = new();
 
     public static Sprite Get(string bundle, string name)
     {
@@ -30,18 +36,23 @@ internal static class UiSprites
         image.Type = sprite.Border == default ? ImageType.Simple : ImageType.Sliced;
     }
 
-    private static Vector4 Border(string? table, string name)
+    private static Vector4 Border(string? table, string name) =>
+        table is not null && Tables.GetValue(table, Read).TryGetValue(name, out var border) ? border : default;
+
+    // A line is a picture's name and its four borders; its first line counts, and one with a bad number gives no border.
+    private static Dictionary<string, Vector4> Read(string table)
     {
-        if (table is null) return default;
+        var borders = new Dictionary<string, Vector4>(StringComparer.Ordinal);
         foreach (var line in table.Split('\n'))
         {
             var bits = line.Trim().Split(' ');
-            if (bits.Length != 5 || bits[0] != name) continue;
+            if (bits.Length != 5 || borders.ContainsKey(bits[0])) continue;
             var v = new float[4];
-            for (var i = 0; i < 4; i++)
-                if (!float.TryParse(bits[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out v[i])) return default;
-            return new Vector4(v[0], v[1], v[2], v[3]);
+            var read = true;
+            for (var i = 0; i < 4 && read; i++)
+                read = float.TryParse(bits[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out v[i]);
+            borders[bits[0]] = read ? new Vector4(v[0], v[1], v[2], v[3]) : default;
         }
-        return default;
+        return borders;
     }
 }
