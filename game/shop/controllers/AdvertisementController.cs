@@ -117,6 +117,10 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
     public override void PostLoad()
     {
         base.PostLoad();
+        // The in-house ad system keeps its history (its watch counts and caps) in this save; without this hand-over
+        // every start began it afresh, and its next report wrote the fresh history over the saved one.
+        AppServices.AdSystem.LoadGlobalState(_state.AdSystemState);
+        SetUpWatchCountProperties();
         _updater?.Stop();
         _updater = new IntervalAsyncUpdater(UpdateState, UpdateInterval, persistent: true);
         _updater.Start();
@@ -451,9 +455,36 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
         if (_state.LevelsPassedSinceLastRewardVideo < int.MaxValue) _state.LevelsPassedSinceLastRewardVideo++;
     }
 
-    public int TotalAdWatchedCount => _state.TotalAdWatchedCount.Values.Sum();
+    /// <summary>
+    /// With the in-house ad system on, it counts the watched ads once this save's counts were handed to it; until
+    /// then, and with it off, the counts are this save's own.
+    /// </summary>
+    private void SetUpWatchCountProperties()
+    {
+        if (Features?.AdSystem != true)
+        {
+            var facade = AppServices.GameAnalytics?.Facade;
+            facade?.SetUserProperty("ad_watched", TotalAdWatchedCount.ToString(CultureInfo.InvariantCulture));
+            facade?.SetUserProperty("ad_interstitial_watched", TotalAdInterstitialWatchedCount.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        if (_state.IsUserPropertiesMigrated) return;
+        var total = LocalTotalWatched;
+        var interstitials = LocalInterstitialsWatched;
+        AppServices.AdSystem.MigrateUserProperties(interstitials, total - interstitials, 0);
+        _state.IsUserPropertiesMigrated = true;
+        Owner.Save(true);
+    }
 
-    public int TotalAdInterstitialWatchedCount =>
+    private bool CountsAreTheAdSystems => Features?.AdSystem == true && _state.IsUserPropertiesMigrated;
+
+    public int TotalAdWatchedCount => CountsAreTheAdSystems ? AppServices.AdSystem.TotalAdWatchedCount : LocalTotalWatched;
+
+    public int TotalAdInterstitialWatchedCount => CountsAreTheAdSystems ? AppServices.AdSystem.TotalAdInterstitialWatchedCount : LocalInterstitialsWatched;
+
+    private int LocalTotalWatched => _state.TotalAdWatchedCount.Values.Sum();
+
+    private int LocalInterstitialsWatched =>
         _state.TotalAdWatchedCount.Where(p => GetPlacementInfo(p.Key)?.Type == AdType.Interstitial).Sum(p => p.Value);
 
     public int GetAdWatchCount(AdType type) =>
