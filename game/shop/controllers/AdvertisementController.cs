@@ -431,15 +431,18 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
 
     private void SendWatchAnalytics(AdvertisementWatched e, int dayCount)
     {
-        if (Features?.AdSystem == true) return;
+        if (Features?.AdSystem == true)
+        {
+            SendThirdPartyWatchAnalytics(e, dayCount);
+            return;
+        }
         var facade = AppServices.GameAnalytics?.Facade;
         facade?.SetUserProperty("ad_watched", TotalAdWatchedCount.ToString(CultureInfo.InvariantCulture));
         facade?.SetUserProperty("ad_interstitial_watched", TotalAdInterstitialWatchedCount.ToString(CultureInfo.InvariantCulture));
         switch (e.AdType)
         {
             case AdType.Rewarded:
-                var rewards = Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(e.Source, dayCount - 1), AnalyticsHelper.RewardSourceAds);
-                facade?.LogEvent(new RewardedAdWatched(Owner.AnalyticsController.Facts, dayCount, rewards, e.ImpressionData));
+                facade?.LogEvent(new RewardedAdWatched(Owner.AnalyticsController.Facts, dayCount, WatchRewards(e.Source, dayCount), e.ImpressionData));
                 break;
             case AdType.Interstitial:
                 facade?.LogEvent(new InterstitialAdWatched(dayCount, e.ImpressionData));
@@ -449,6 +452,35 @@ public sealed class AdvertisementController : BaseStateController<AdvertisementC
                 break;
         }
     }
+
+    /// <summary>
+    /// With the in-house ad system on, it keeps the watch history and the user properties, so the watch events of the
+    /// mediation side's ads go through it; its own ads it has logged already.
+    /// </summary>
+    private void SendThirdPartyWatchAnalytics(AdvertisementWatched e, int dayCount)
+    {
+        if (e.IsInternal) return;
+        var placement = e.Source ?? string.Empty;
+        switch (e.AdType)
+        {
+            case AdType.Interstitial:
+                AppServices.AdSystem.SendThirdPartyInterstitialWatchEvents(placement, e.ImpressionData, ToAdSystemError(e.Error));
+                break;
+            case AdType.Rewarded:
+                var props = AnalyticsProperties.Create();
+                AnalyticsHelper.LogRewardToProps(props, Owner.AnalyticsController.Facts, WatchRewards(e.Source, dayCount));
+                AnalyticsProperties.AddMissing(props, e.ImpressionData);
+                AppServices.AdSystem.SendThirdPartyRewardedWatchEvents(placement, props, ToAdSystemError(e.Error));
+                break;
+        }
+    }
+
+    private static Tamberlo.AdSystem.AdError? ToAdSystemError(AdError? error) =>
+        error is { } e ? new Tamberlo.AdSystem.AdError(e.Code.ToString(CultureInfo.InvariantCulture), e.Description ?? string.Empty) : null;
+
+    /// <summary>What the watch just counted paid out: the pool of the day's watch before it.</summary>
+    private List<RewardItem>? WatchRewards(string? placement, int dayCount) =>
+        Owner.RewardsController?.ConvertRewardInfosToRewardItems(GetPlacementReward(placement, dayCount - 1), AnalyticsHelper.RewardSourceAds);
 
     private void OnLevelFinished(LevelFinished _)
     {

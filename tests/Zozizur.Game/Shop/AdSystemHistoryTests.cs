@@ -1,3 +1,7 @@
+using Qor.Events;
+using Zozizur.Core.Config;
+using Zozizur.Core.Config.RewardItems;
+using Zozizur.Events;
 using Tamberlo.Ads;
 using Zozizur.Common.Enum;
 using Zozizur.Core.State;
@@ -6,7 +10,8 @@ namespace Zozizur.Game.Tests.Shop;
 
 /// <summary>
 /// The in-house ad system keeps its history in the game's save: a loaded save hands it back, and the save's own
-/// watch counts go over to it once, after which it answers the totals.
+/// watch counts go over to it once, after which it answers the totals; it also logs the watches of the mediation
+/// side's ads.
 /// </summary>
 [Collection(EngineProcess.Name)]
 public sealed class AdSystemHistoryTests : IDisposable
@@ -46,5 +51,38 @@ public sealed class AdSystemHistoryTests : IDisposable
         ads.State.Reload();
         Assert.Equal(2, _adSystem.Loaded.Count);
         Assert.Single(_adSystem.Migrated);
+    }
+
+    [Fact]
+    public void with_the_ad_system_on_a_mediation_ads_watch_goes_through_it_and_its_own_ads_do_not()
+    {
+        var rewarded = AdsFixture.Placement("energy_refill");
+        rewarded.Rewards = [new MultipleRewardPool { Rewards = [new WeightedRewardItemInfo { Type = RewardItemType.Currency, Name = "Hard", Value = 5 }] }];
+        using var ads = new AdsFixture(rewarded, AdsFixture.Placement("interstitial_end_of_level", AdType.Interstitial));
+        ads.Defs.FeaturesInfo = new FeaturesInfo { AdSystem = true };
+        var impression = new Dictionary<string, object> { ["network"] = "mediation", ["added_hard"] = "from the network" };
+        var error = new AdError(3, "closed early");
+
+        EventManager.Fire(new AdvertisementWatched("energy_refill", AdType.Rewarded, impression, isInternal: true));
+        EventManager.Fire(new AdvertisementWatched("interstitial_end_of_level", AdType.Interstitial, impression, error: error));
+        EventManager.Fire(new AdvertisementWatched("energy_refill", AdType.Rewarded, impression));
+
+        Assert.Collection(_adSystem.ThirdPartyWatches,
+            w =>
+            {
+                Assert.Equal(("interstitial", "interstitial_end_of_level"), (w.Kind, w.Placement));
+                Assert.Same(impression, w.Data);
+                Assert.Equal(new Tamberlo.AdSystem.AdError("3", "closed early"), w.Error);
+            },
+            w =>
+            {
+                Assert.Equal(("rewarded", "energy_refill"), (w.Kind, w.Placement));
+                // The reward the watch paid out comes first and the network's data cannot overwrite it.
+                Assert.Equal("5", Convert.ToString(w.Data!["added_hard"], System.Globalization.CultureInfo.InvariantCulture));
+                Assert.Equal("mediation", w.Data["network"]);
+                Assert.Null(w.Error);
+            });
+        // The counters still move for every watch, the in-house system's own included.
+        Assert.Equal(2, ads.Policy.State.TotalAdWatchedCount["energy_refill"]);
     }
 }

@@ -29,6 +29,7 @@ internal sealed class AdsFixture : IDisposable
         var folder = Path.Combine(Host.DataDir, "saves");
         Directory.CreateDirectory(folder);
         var configs = new Zozizur.Game.Tests.State.Services.FakeConfigsLoader(new ShippedGameStateContext().ConfigsLoader);
+        Defs = configs.GetLatest<DefsConfig>()!;
         Config = new AdsConfig { Placements = [.. placements] };
         configs.SetLatest(Config);
         State = ShippedGameState.CreateForTests(folder, new Context(configs));
@@ -45,6 +46,9 @@ internal sealed class AdsFixture : IDisposable
     public GameState State { get; }
 
     public AdsConfig Config { get; }
+
+    /// <summary>This fixture's own read of the shipped definitions (its loader is new), so a test may change them.</summary>
+    public DefsConfig Defs { get; }
 
     public AdvertisementController Policy => State.AdvertisementController;
 

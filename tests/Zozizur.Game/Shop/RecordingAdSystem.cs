@@ -1,5 +1,6 @@
 using KettleVane.Platform;
 using Tamberlo.Ads;
+using Tamberlo.AdSystem;
 
 namespace Zozizur.Game.Tests.Shop;
 
@@ -18,7 +19,16 @@ internal sealed class RecordingAdSystem : IAdSystem
 
     public int TotalAdInterstitialWatchedCount => Interstitials;
 
+    /// <summary>The watch events handed over for the mediation side's ads: "interstitial" or "rewarded", in order.</summary>
+    public List<(string Kind, string Placement, IReadOnlyDictionary<string, object>? Data, AdError? Error)> ThirdPartyWatches { get; } = [];
+
     public void LoadGlobalState(string? json) => Loaded.Add(json);
+
+    public void SendThirdPartyInterstitialWatchEvents(string placementName, IReadOnlyDictionary<string, object>? impressionData, AdError? error) =>
+        ThirdPartyWatches.Add(("interstitial", placementName, impressionData, error));
+
+    public void SendThirdPartyRewardedWatchEvents(string placementName, IReadOnlyDictionary<string, object>? impressionData, AdError? error) =>
+        ThirdPartyWatches.Add(("rewarded", placementName, impressionData, error));
 
     public void MigrateUserProperties(int adInterstitialWatched, int adRewardedWatched, int totalWatched) =>
         Migrated.Add((adInterstitialWatched, adRewardedWatched, totalWatched));
