@@ -28,8 +28,9 @@ internal static class AnalyticsSchema
             PRIMARY KEY (kind, external_id));
         """,
         // The user index served no read: the read-out's "every user or this one" filter is one plan for both, a walk in
-        // arrival order, which never looks a user up. Yet each batch put its events under a random user id, a page of
-        // the index of its own written into the log at every commit: a third of a batch's time on the analytics writer.
+        // arrival order, which never looks a user up. Yet each batch put its events under a random user id, so the index
+        // pages it dirtied (and split) were four of the nine or so it wrote into the log, and a third of its time on
+        // the analytics writer.
         "DROP INDEX IF EXISTS analytics_events_user;",
     ];
 
