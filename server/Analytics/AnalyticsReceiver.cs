@@ -166,11 +166,27 @@ internal sealed class AnalyticsReceiver(ServerOptions options, Database db, IAna
     [ThreadStatic] private static ArrayBufferWriter<byte>? _replyBuffer;
     [ThreadStatic] private static Utf8JsonWriter? _replyWriter;
 
+    // A level's batch is a handful of events: comparing each id with the ones before it costs less than the set made
+    // for it, which was most of what checking the ids took.
+    private const int IdsComparedInPairs = 16;
+
     private static bool EachIdOnce(ReceivedBatch batch)
     {
-        if (batch.Events.Count + batch.Invalid.Count < 2) return true;
+        var events = batch.Events;
+        if (events.Count + batch.Invalid.Count < 2) return true;
+        if (events.Count <= IdsComparedInPairs)
+        {
+            for (var i = 0; i < events.Count; i++)
+            {
+                var id = events[i].Id;
+                for (var j = 0; j < i; j++)
+                    if (string.Equals(events[j].Id, id, StringComparison.Ordinal)) return false;
+                if (batch.Invalid.ContainsKey(id)) return false;
+            }
+            return true;
+        }
         var seen = new HashSet<string>(batch.Invalid.Keys, StringComparer.Ordinal);
-        foreach (var e in batch.Events)
+        foreach (var e in events)
             if (!seen.Add(e.Id)) return false;
         return true;
     }

@@ -27,6 +27,11 @@ internal static class AnalyticsSchema
             user_id TEXT NOT NULL,
             PRIMARY KEY (kind, external_id));
         """,
+        // The user index served no read: the read-out's "every user or this one" filter is one plan for both, a walk in
+        // arrival order, which never looks a user up. Yet each batch put its events under a random user id, so the index
+        // pages it dirtied (and split) were four of the nine or so it wrote into the log, and a third of its time on
+        // the analytics writer.
+        "DROP INDEX IF EXISTS analytics_events_user;",
     ];
 
     /// <summary>The analytics database beside a game-state database: "services.db" keeps its analytics in

@@ -37,7 +37,6 @@ internal static partial class BatchReader
         var events = new List<ReceivedEvent>(count);
         var invalid = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         var scratch = new PropertiesWriter();
-        var seen = new Seen();
         var why = new List<string>();
         foreach (var item in list.EnumerateArray())
         {
@@ -45,14 +44,14 @@ internal static partial class BatchReader
                 throw Malformed("each event must be an object with a GUID 'Id'");
             why.Clear();
             var idText = id.ToString("D");
-            var read = ReadEvent(item, idText, why, scratch, seen);
+            var read = ReadEvent(item, idText, why, scratch);
             if (why.Count > 0) invalid[idText] = [.. why];
             else events.Add(read!);
         }
         return new ReceivedBatch(appId, apiKey, events, invalid);
     }
 
-    private static ReceivedEvent? ReadEvent(JsonElement e, string id, List<string> why, PropertiesWriter scratch, Seen seen)
+    private static ReceivedEvent? ReadEvent(JsonElement e, string id, List<string> why, PropertiesWriter scratch)
     {
         // One walk over the event's members picks out the ones read: looking each up by name scanned the whole event
         // once per member, and a batch's events were most of its reading time. The document refuses a member given
@@ -73,17 +72,17 @@ internal static partial class BatchReader
         }
         var name = Text(m.Name);
         if (string.IsNullOrEmpty(name) || name.Length > MaxNameLength || !NamePattern().IsMatch(name)) why.Add("EventName is missing or not a plain name");
-        var session = GuidText(m.Session, seen.Session);
+        var session = GuidText(m.Session);
         if (session is null) why.Add("SessionId must be a GUID");
         // A null user id is the same as none.
         var userGiven = m.User is not null;
-        var user = userGiven ? GuidText(m.User, seen.User) : null;
+        var user = userGiven ? GuidText(m.User) : null;
         if (userGiven && user is null) why.Add("UserId must be a GUID or null");
         var dirty = m.Dirty is { ValueKind: JsonValueKind.True };
-        var eventTime = Time(m.EventTime, "ClientEventTime", why, seen.EventTime);
-        var uploadTime = Time(m.UploadTime, "ClientUploadTime", why, seen.UploadTime);
-        var eventProperties = Properties(m.EventProperties, "EventProperties", why, scratch, seen.EventProperties, keep: false);
-        var userProperties = Properties(m.UserProperties, "UserProperties", why, scratch, seen.UserProperties, keep: true);
+        var eventTime = Time(m.EventTime, "ClientEventTime", why);
+        var uploadTime = Time(m.UploadTime, "ClientUploadTime", why);
+        var eventProperties = Properties(m.EventProperties, "EventProperties", why, scratch, keep: false);
+        var userProperties = Properties(m.UserProperties, "UserProperties", why, scratch, keep: true);
         if (why.Count > 0) return null;
         return new ReceivedEvent(id, name!, session!, user, dirty, eventTime!, uploadTime!,
             eventProperties!.Value.Text, userProperties!.Value.Table!, userProperties.Value.Text);
@@ -98,14 +97,8 @@ internal static partial class BatchReader
         return Guid.TryParse(v.GetString(), out var id) ? id : null;
     }
 
-    /// <summary>A GUID's stored text, or none when it is no GUID; the text of the last one read is given again when
-    /// this is the same GUID.</summary>
-    private static string? GuidText(JsonElement? node, Seen.Read<Guid> last)
-    {
-        if (GuidOf(node) is not { } id) return null;
-        if (last.Text is null || last.Value != id) (last.Value, last.Text) = (id, id.ToString("D"));
-        return last.Text;
-    }
+    /// <summary>A GUID's stored text, or none when it is no GUID.</summary>
+    private static string? GuidText(JsonElement? node) => GuidOf(node) is { } id ? id.ToString("D") : null;
 
     /// <summary>The members of an event that are read, each none when missing or JSON null.</summary>
     private struct EventMembers
@@ -113,15 +106,10 @@ internal static partial class BatchReader
         public JsonElement? Name, Session, User, Dirty, EventTime, UploadTime, EventProperties, UserProperties;
     }
 
-    private static string? Time(JsonElement? node, string field, List<string> why, Seen.Read<string> last)
+    private static string? Time(JsonElement? node, string field, List<string> why)
     {
-        // A batch's events share their upload time and often their event time: the same text reads as it did.
-        if (node is { ValueKind: JsonValueKind.String } v && last.Text is not null && v.ValueEquals(last.Value)) return last.Text;
         if (Text(node) is { } text && ParseTime(text, out var time))
-        {
-            (last.Value, last.Text) = (text, time.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            return last.Text;
-        }
+            return time.ToUniversalTime().ToString("O", System.Globalization.CultureInfo.InvariantCulture);
         why.Add(field + " must be a date-time");
         return null;
     }
@@ -134,10 +122,9 @@ internal static partial class BatchReader
 
     private static readonly Dictionary<string, string?> NoProperties = new();
 
-    /// <summary>A property table checked and written as its stored text; its table as well when <paramref name="keep"/>.
-    /// A table written as the last one was is given as that one's text and table, which a batch's events share.</summary>
+    /// <summary>A property table checked and written as its stored text; its table as well when <paramref name="keep"/>.</summary>
     private static (string Text, IReadOnlyDictionary<string, string?>? Table)? Properties(JsonElement? node, string field, List<string> why,
-        PropertiesWriter scratch, Seen.Table last, bool keep)
+        PropertiesWriter scratch, bool keep)
     {
         if (node is not { } table) return ("{}", keep ? NoProperties : null);
         if (table.ValueKind != JsonValueKind.Object || Count(table) > MaxProperties)
@@ -145,55 +132,34 @@ internal static partial class BatchReader
             why.Add($"{field} must be an object of at most {MaxProperties} strings");
             return null;
         }
-        // The members as read, over the last table's: a name or text the same as the last table's at its place is
-        // taken from it rather than made again.
-        var members = last.Members;
-        var at = 0;
+        var result = keep ? new Dictionary<string, string?>(StringComparer.Ordinal) : null;
         var writer = scratch.Start();
         foreach (var member in table.EnumerateObject())
         {
-            var before = at < members.Count ? members[at] : default;
-            var name = before.Name is { } seenName && member.NameEquals(seenName) ? seenName : member.Name;
+            var name = member.Name;
             if (name.Length == 0 || name.Length > MaxNameLength || !NamePattern().IsMatch(name))
             {
                 why.Add($"{field} has a property name that is not a plain name");
                 return null;
             }
             var value = member.Value;
-            string? text;
             if (value.ValueKind == JsonValueKind.Null)
             {
                 writer.WriteNull(name);
-                text = null;
+                result?.Add(name, null);
             }
-            else if ((before.Value is { } seenText && value.ValueKind == JsonValueKind.String && value.ValueEquals(seenText) ? seenText : Text(value))
-                is { Length: <= MaxValueLength } given)
+            else if (Text(value) is { Length: <= MaxValueLength } text)
             {
-                writer.WriteString(name, given);
-                text = given;
+                writer.WriteString(name, text);
+                result?.Add(name, text);
             }
             else
             {
                 why.Add($"{field}.{name} must be a string of at most {MaxValueLength}");
                 return null;
             }
-            if (at < members.Count) members[at] = (name, text);
-            else members.Add((name, text));
-            at++;
         }
-        if (members.Count > at) members.RemoveRange(at, members.Count - at);
-        var written = scratch.Finish();
-        if (!last.Holds(written))
-        {
-            Dictionary<string, string?>? result = null;
-            if (keep)
-            {
-                result = new Dictionary<string, string?>(members.Count, StringComparer.Ordinal);
-                foreach (var (name, text) in members) result.Add(name!, text);
-            }
-            last.Keep(written, result);
-        }
-        return (last.Text!, keep ? last.Values : null);
+        return (Encoding.UTF8.GetString(scratch.Finish()), result);
     }
 
     private static int Count(JsonElement table)

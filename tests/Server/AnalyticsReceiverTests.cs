@@ -69,19 +69,23 @@ public sealed class AnalyticsReceiverTests : IAsyncLifetime
     private static string NewId() => Guid.NewGuid().ToString("D");
 
     /// <summary>The reply names each event once however often the batch gives its id (a member twice is no JSON a
-    /// client reads), refused when any copy of it was.</summary>
+    /// client reads), refused when any copy of it was; in a level's few events as in a long batch.</summary>
     [Theory]
-    [InlineData(true, true, true)]
-    [InlineData(true, false, false)]
-    [InlineData(false, true, false)]
-    public async Task an_event_id_given_twice_is_answered_once(bool firstSound, bool secondSound, bool answeredSound)
+    [InlineData(true, true, true, 1)]
+    [InlineData(true, false, false, 1)]
+    [InlineData(false, true, false, 1)]
+    [InlineData(true, true, true, 30)]
+    [InlineData(false, true, false, 30)]
+    public async Task an_event_id_given_twice_is_answered_once(bool firstSound, bool secondSound, bool answeredSound, int between)
     {
-        var (session, id, other) = (NewId(), NewId(), NewId());
+        var (session, id) = (NewId(), NewId());
+        var others = Enumerable.Range(0, between).Select(_ => NewId()).ToList();
+        var other = others[^1];
         JsonObject Given(bool sound) => Event(id, session, sound ? "level_start" : "drop table;", NewId());
         var body = new JsonObject
         {
             ["AppId"] = _server.AppId, ["ApiKey"] = _server.AnalyticsApiKey,
-            ["Events"] = new JsonArray(Given(firstSound), Event(other, session, "level_won", NewId()), Given(secondSound)),
+            ["Events"] = new JsonArray([Given(firstSound), .. others.Select(o => (JsonNode)Event(o, session, "level_won", NewId())), Given(secondSound)]),
         }.ToJsonString();
         using var request = new HttpRequestMessage(HttpMethod.Post, _server.Url + "/EventReceiver/batch") { Content = new StringContent(body, Encoding.UTF8) };
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
@@ -91,7 +95,7 @@ public sealed class AnalyticsReceiverTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Assert.Single(System.Text.RegularExpressions.Regex.Matches(text, id));
         var results = (JsonObject)JsonNode.Parse(text)!["Results"]!;
-        Assert.Equal(new[] { id, other }.Order(StringComparer.Ordinal), results.Select(r => r.Key).Order(StringComparer.Ordinal));
+        Assert.Equal(others.Append(id).Order(StringComparer.Ordinal), results.Select(r => r.Key).Order(StringComparer.Ordinal));
         Assert.Equal(answeredSound, (bool)results[id]!["Success"]!);
         Assert.True((bool)results[other]!["Success"]!);
     }

@@ -98,8 +98,9 @@ public sealed class BatchReaderTests
         Assert.Throws<KettleVane.Server.Dispatcher.PacketError>(() => BatchReader.Read(body));
     }
 
-    /// <summary>Events that follow one another in a batch, each given as its members' text: what one shares with the
-    /// event before it must read as it would alone, and what differs must not take the earlier one's reading.</summary>
+    /// <summary>Events that follow one another in a batch, each given as its members' text: the events of a batch share
+    /// the reader's table writer and list of reasons, so what one shares with the event before it must read as it would
+    /// alone, and what differs or was refused must not leave the earlier one's reading behind.</summary>
     public static TheoryData<string[]> Neighbours => new()
     {
         // The same session, user, times and tables, as a level's events come.
