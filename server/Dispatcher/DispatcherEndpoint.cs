@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using KettleVane.Server.Auth;
 using KettleVane.Server.Host;
 using Microsoft.AspNetCore.Http;
@@ -101,23 +99,23 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
             }
         }
         var arrivedUnder = context.SessionId is null ? null : session;
-        var responses = new JsonArray();
-        foreach (var message in packet.Messages)
+        var answers = new CallAnswer[packet.Messages.Count];
+        for (var i = 0; i < answers.Length; i++)
         {
-            var response = RunOne(context, message, onlyCall: packet.Messages.Count == 1);
-            if (response.ContainsKey("reason_code") && log.IsEnabled(LogLevel.Information))
+            var message = packet.Messages[i];
+            var answer = answers[i] = RunOne(context, message, onlyCall: answers.Length == 1);
+            if (answer.Refused && log.IsEnabled(LogLevel.Information))
                 log.LogInformation("call {Service}.{Operation} refused: {Status} {Reason} {Message}", message.Service, message.Operation,
-                    (int)response["status"]!, (int)response["reason_code"]!, (string?)response["status_message"]);
-            responses.Add(response);
+                    answer.Status, answer.ReasonCode, answer.Message);
         }
-        var reply = JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["packetId"] = packet.PacketId, ["responses"] = responses });
+        var reply = ReplyWriter.Write(packet.PacketId, answers);
         // Stored under the session the packet came with, which counts as used from now; a session this packet opened
         // starts its own numbering.
         if (arrivedUnder is not null) sessions.SaveReply(arrivedUnder, packet.PacketId, reply, context.NowMs);
         return reply;
     }
 
-    private JsonObject RunOne(CallContext context, Message message, bool onlyCall)
+    private CallAnswer RunOne(CallContext context, Message message, bool onlyCall)
     {
         if (options.Faults?.TakeForMessage(message.Service, message.Operation) is { } fault)
             return Error(fault.HttpStatus, fault.ReasonCode, "injected failure");
@@ -129,7 +127,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         try
         {
             var data = db.InSavepoint(() => service.Call(context, message.Operation, new Args(message.Data)), onlyCall);
-            return new JsonObject { ["status"] = 200, ["data"] = data ?? new JsonObject() };
+            return CallAnswer.Ok(data);
         }
         catch (CallError e)
         {
@@ -137,6 +135,5 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         }
     }
 
-    private static JsonObject Error(int status, int reasonCode, string message) =>
-        new() { ["status"] = status, ["reason_code"] = reasonCode, ["status_message"] = message };
+    private static CallAnswer Error(int status, int reasonCode, string message) => CallAnswer.Error(status, reasonCode, message);
 }

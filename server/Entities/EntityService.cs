@@ -59,8 +59,8 @@ internal sealed class EntityService(IEntityStore entities, ILogger? log = null) 
             entities.Insert(created, singleton: true);
             return new JsonObject { ["entityId"] = created.EntityId, ["version"] = 1 };
         }
-        var (entityId, version) = existing.Value;
-        entities.Update(entityId, version + 1, body, aclOther, context.NowMs, expiresAt);
+        var (entityId, version, row) = existing.Value;
+        entities.Update(row, version + 1, body, aclOther, context.NowMs, expiresAt);
         return new JsonObject { ["entityId"] = entityId, ["version"] = version + 1 };
     }
 
