@@ -124,6 +124,40 @@ public sealed class DispatcherTests : ServerTest
     }
 
     [Fact]
+    public async Task a_reply_holds_each_answer_as_the_json_serializer_writes_it()
+    {
+        // Text a client must get escaped as the serializer escapes it: past ASCII, markup, quotes, a control character.
+        const string name = "Zoë <b>&'\"\u0001 ☕";
+        using var reply = await Player.PostAsync(Player.Packet(("BrainCloudPlayerState", "UpdateName", new JsonObject { ["playerName"] = name }),
+            ("BrainCloudTime", "NoSuchOperation", null), ("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardPage", Obj("""{"leaderboardId":"none"}"""))));
+        var bytes = await reply.Content.ReadAsByteArrayAsync();
+        var tree = (JsonObject)JsonNode.Parse(bytes)!;
+
+        Assert.Equal(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(tree), bytes);
+        var responses = tree["responses"]!.AsArray();
+        Assert.Equal(["status", "data"], ((JsonObject)responses[0]!).Select(m => m.Key));
+        Assert.Equal(name, (string?)responses[0]!["data"]!["playerName"]);
+        Assert.Equal(["status", "reason_code", "status_message"], ((JsonObject)responses[1]!).Select(m => m.Key));
+        Assert.Equal(["status", "reason_code", "status_message"], ((JsonObject)responses[2]!).Select(m => m.Key));
+        Assert.Equal(Player.NextPacketId - 1, (long)tree["packetId"]!);
+    }
+
+    [Fact]
+    public async Task a_session_opened_by_a_packet_that_ended_its_own_starts_its_numbering_afresh()
+    {
+        // The packet's reply belongs to the session it came with, which its first call removes; the login after it
+        // makes the newest session, in the row the removed one had last.
+        Player.NextPacketId = 50;
+        var responses = await Player.SendAsync(("BrainCloudPlayerState", "DeleteUser", null),
+            ("BrainCloudWrapper", "AuthenticateAnonymous", Obj("""{"anonymousId":"player-one-again","forceCreate":true}""")));
+        Data((JsonObject)responses[0]!);
+        Player.SessionId = (string)Data((JsonObject)responses[1]!)["sessionId"]!;
+
+        Player.NextPacketId = 1;
+        Data(await Player.CallAsync("BrainCloudTime", "ReadServerTime"));
+    }
+
+    [Fact]
     public async Task members_of_a_packet_given_as_null_read_as_not_given()
     {
         using var reply = await Player.PostAsync(ServicesClient.Utf8("""
