@@ -30,9 +30,10 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
             if (packet.GameId != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "gameId does not match X-APPID");
             var fault = options.Faults?.TakeForPacket(packet.Messages.Select(m => (m.Service, m.Operation)).ToList());
             if (await ApplyPacketFault(http, packet, fault)) return;
+            var prepared = Prepare(packet);
             var reply = await (Volatile.Read(ref _inFlight) == 1
-                ? db.RunHereWhenIdleAsync(() => Run(packet), http.RequestAborted)
-                : db.RunAsync(() => Run(packet), http.RequestAborted));
+                ? db.RunHereWhenIdleAsync(() => Run(packet, prepared), http.RequestAborted)
+                : db.RunAsync(() => Run(packet, prepared), http.RequestAborted));
             if (fault is { Kind: FaultKind.DropAnswer })
             {
                 http.Abort();
@@ -81,7 +82,30 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         return await HttpBodies.ApplyFault(http, fault);
     }
 
-    private byte[] Run(Packet packet)
+    // What each call's service reads of its data alone is read here, on the request's own thread: on the writer, where
+    // every packet queues, it was a good part of a post's own work. Null when no service reads ahead.
+    private object?[]? Prepare(Packet packet)
+    {
+        object?[]? prepared = null;
+        for (var i = 0; i < packet.Messages.Count; i++)
+        {
+            var message = packet.Messages[i];
+            if (message.Refusal is not null || services.Find(message.Service) is not { } service) continue;
+            object? ahead;
+            try
+            {
+                ahead = service.Prepare(message.Operation, new Args(message.Data));
+            }
+            catch (Exception e)
+            {
+                ahead = new PreparedFailure(e);
+            }
+            if (ahead is not null) (prepared ??= new object?[packet.Messages.Count])[i] = ahead;
+        }
+        return prepared;
+    }
+
+    private byte[] Run(Packet packet, object?[]? prepared)
     {
         var context = new CallContext(options, options.Clock.NowMs);
         var session = packet.SessionId.Length > 0 ? sessions.Find(packet.SessionId, replyFor: packet.PacketId) : null;
@@ -103,7 +127,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         for (var i = 0; i < answers.Length; i++)
         {
             var message = packet.Messages[i];
-            var answer = answers[i] = RunOne(context, message, onlyCall: answers.Length == 1);
+            var answer = answers[i] = RunOne(context, message, prepared?[i], onlyCall: answers.Length == 1);
             if (answer.Refused && log.IsEnabled(LogLevel.Information))
                 log.LogInformation("call {Service}.{Operation} refused: {Status} {Reason} {Message}", message.Service, message.Operation,
                     answer.Status, answer.ReasonCode, answer.Message);
@@ -115,7 +139,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         return reply;
     }
 
-    private CallAnswer RunOne(CallContext context, Message message, bool onlyCall)
+    private CallAnswer RunOne(CallContext context, Message message, object? prepared, bool onlyCall)
     {
         if (options.Faults?.TakeForMessage(message.Service, message.Operation) is { } fault)
             return Error(fault.HttpStatus, fault.ReasonCode, "injected failure");
@@ -126,7 +150,7 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         if (message.Refusal is not null) return Error(400, ReasonCodes.BadData, message.Refusal);
         try
         {
-            var data = db.InSavepoint(() => service.Call(context, message.Operation, new Args(message.Data)), onlyCall);
+            var data = db.InSavepoint(() => service.Call(context, message.Operation, new Args(message.Data, prepared)), onlyCall);
             return CallAnswer.Ok(data);
         }
         catch (CallError e)

@@ -158,6 +158,34 @@ public sealed class DispatcherTests : ServerTest
     }
 
     [Fact]
+    public async Task a_save_and_a_score_are_refused_for_the_session_before_their_data_and_run_as_the_login_before_them()
+    {
+        using var stranger = Server.CreateClient();
+        stranger.SessionId = "no-such-session";
+        var refused = await stranger.SendAsync(("BrainCloudCustomEntity", "UpdateSingleton", Obj("""{"entityType":"State","version":"x"}""")),
+            ("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", Obj("""{"leaderboardId":"stars"}""")));
+        foreach (var answer in refused) AssertRefused((JsonObject)answer!, 403, 40303);
+
+        stranger.SessionId = "";
+        var responses = await stranger.SendAsync(("BrainCloudWrapper", "AuthenticateAnonymous", Obj("""{"anonymousId":"stranger-device","forceCreate":true}""")),
+            ("BrainCloudCustomEntity", "UpdateSingleton", Obj("""{"entityType":"State","version":0,"data":{"coins":7},"timeToLive":"60000"}""")),
+            ("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", Obj("""{"leaderboardId":"stars","score":"many"}""")),
+            ("BrainCloudSocialLeaderboard", "PostScoreToDynamicLeaderboardUTC",
+                Obj("""{"leaderboardId":"weekly","score":3,"leaderboardType":"HIGH_VALUE","rotationType":"SOMETIMES","rotationResetTime":0}""")));
+        var login = Data((JsonObject)responses[0]!);
+        Assert.Equal(1, (int)Data((JsonObject)responses[1]!)["version"]!);
+        AssertRefused((JsonObject)responses[2]!, 400, 40010);
+        Assert.Contains("'score'", (string?)responses[2]!["status_message"]);
+        AssertRefused((JsonObject)responses[3]!, 400, 40010);
+        Assert.Contains("'rotationType'", (string?)responses[3]!["status_message"]);
+
+        stranger.SessionId = (string)login["sessionId"]!;
+        var saved = Data(await stranger.CallAsync("BrainCloudCustomEntity", "ReadSingleton", Obj("""{"entityType":"State"}""")));
+        Assert.Equal(7, (int)saved["data"]!["coins"]!);
+        Assert.Equal((string?)login["profileId"], (string?)saved["ownerId"]);
+    }
+
+    [Fact]
     public async Task members_of_a_packet_given_as_null_read_as_not_given()
     {
         using var reply = await Player.PostAsync(ServicesClient.Utf8("""
