@@ -22,11 +22,12 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
     public async Task Handle(HttpContext http)
     {
         Interlocked.Increment(ref _inFlight);
+        Packet? packet = null;
         try
         {
             var body = await HttpBodies.ReadJson(http.Request, options.MaxBodyBytes);
             CheckSender(http.Request, body);
-            var packet = PacketReader.Read(body, options.MaxDepth, options.MaxMessages);
+            packet = PacketReader.Read(body, options.MaxDepth, options.MaxMessages);
             if (packet.GameId != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "gameId does not match X-APPID");
             var fault = options.Faults?.TakeForPacket(packet.Messages.Select(m => (m.Service, m.Operation)).ToList());
             if (await ApplyPacketFault(http, packet, fault)) return;
@@ -60,6 +61,9 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         }
         finally
         {
+            // Only once the packet's work is done: its task completes after the writer has run or skipped it, never
+            // while it runs, even for a request that went away.
+            packet?.Dispose();
             Interlocked.Decrement(ref _inFlight);
         }
     }
