@@ -5,12 +5,20 @@ namespace KettleVane.Server.Dispatcher;
 
 /// <summary>The data of one call, read by field with its kind and length checked; a field that doesn't fit is the
 /// caller's fault and answers 400 naming the field.</summary>
-internal sealed class Args(JsonObject data)
+internal sealed class Args(JsonObject data, object? prepared = null)
 {
     public const int NameLength = 64;
     public const int IdLength = 128;
 
     public JsonObject Data { get; } = data;
+
+    /// <summary>What the service's <see cref="IGameService.Prepare"/> read of this data ahead, when it is a
+    /// <typeparamref name="T"/>; a failure it met is raised here instead.</summary>
+    public T? Prepared<T>() where T : class
+    {
+        if (prepared is PreparedFailure failure) failure.Raise();
+        return prepared as T;
+    }
 
     public string String(string field, int maxLength = IdLength, bool allowEmpty = false)
     {

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using KettleVane.Server.Auth;
 using KettleVane.Server.Host;
 using Microsoft.AspNetCore.Http;
@@ -24,17 +22,19 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
     public async Task Handle(HttpContext http)
     {
         Interlocked.Increment(ref _inFlight);
+        Packet? packet = null;
         try
         {
             var body = await HttpBodies.ReadJson(http.Request, options.MaxBodyBytes);
             CheckSender(http.Request, body);
-            var packet = PacketReader.Read(body, options.MaxDepth, options.MaxMessages);
+            packet = PacketReader.Read(body, options.MaxDepth, options.MaxMessages);
             if (packet.GameId != options.AppId) throw new PacketError(401, ReasonCodes.UnknownApp, "gameId does not match X-APPID");
             var fault = options.Faults?.TakeForPacket(packet.Messages.Select(m => (m.Service, m.Operation)).ToList());
             if (await ApplyPacketFault(http, packet, fault)) return;
+            var prepared = Prepare(packet);
             var reply = await (Volatile.Read(ref _inFlight) == 1
-                ? db.RunHereWhenIdleAsync(() => Run(packet), http.RequestAborted)
-                : db.RunAsync(() => Run(packet), http.RequestAborted));
+                ? db.RunHereWhenIdleAsync(() => Run(packet, prepared), http.RequestAborted)
+                : db.RunAsync(() => Run(packet, prepared), http.RequestAborted));
             if (fault is { Kind: FaultKind.DropAnswer })
             {
                 http.Abort();
@@ -61,6 +61,9 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         }
         finally
         {
+            // Only once the packet's work is done: its task completes after the writer has run or skipped it, never
+            // while it runs, even for a request that went away.
+            packet?.Dispose();
             Interlocked.Decrement(ref _inFlight);
         }
     }
@@ -83,7 +86,30 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         return await HttpBodies.ApplyFault(http, fault);
     }
 
-    private byte[] Run(Packet packet)
+    // What each call's service reads of its data alone is read here, on the request's own thread: on the writer, where
+    // every packet queues, it was a good part of a post's own work. Null when no service reads ahead.
+    private object?[]? Prepare(Packet packet)
+    {
+        object?[]? prepared = null;
+        for (var i = 0; i < packet.Messages.Count; i++)
+        {
+            var message = packet.Messages[i];
+            if (message.Refusal is not null || services.Find(message.Service) is not { } service) continue;
+            object? ahead;
+            try
+            {
+                ahead = service.Prepare(message.Operation, new Args(message.Data));
+            }
+            catch (Exception e)
+            {
+                ahead = new PreparedFailure(e);
+            }
+            if (ahead is not null) (prepared ??= new object?[packet.Messages.Count])[i] = ahead;
+        }
+        return prepared;
+    }
+
+    private byte[] Run(Packet packet, object?[]? prepared)
     {
         var context = new CallContext(options, options.Clock.NowMs);
         var session = packet.SessionId.Length > 0 ? sessions.Find(packet.SessionId, replyFor: packet.PacketId) : null;
@@ -101,23 +127,23 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
             }
         }
         var arrivedUnder = context.SessionId is null ? null : session;
-        var responses = new JsonArray();
-        foreach (var message in packet.Messages)
+        var answers = new CallAnswer[packet.Messages.Count];
+        for (var i = 0; i < answers.Length; i++)
         {
-            var response = RunOne(context, message, onlyCall: packet.Messages.Count == 1);
-            if (response.ContainsKey("reason_code") && log.IsEnabled(LogLevel.Information))
+            var message = packet.Messages[i];
+            var answer = answers[i] = RunOne(context, message, prepared?[i], onlyCall: answers.Length == 1);
+            if (answer.Refused && log.IsEnabled(LogLevel.Information))
                 log.LogInformation("call {Service}.{Operation} refused: {Status} {Reason} {Message}", message.Service, message.Operation,
-                    (int)response["status"]!, (int)response["reason_code"]!, (string?)response["status_message"]);
-            responses.Add(response);
+                    answer.Status, answer.ReasonCode, answer.Message);
         }
-        var reply = JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["packetId"] = packet.PacketId, ["responses"] = responses });
+        var reply = ReplyWriter.Write(packet.PacketId, answers);
         // Stored under the session the packet came with, which counts as used from now; a session this packet opened
         // starts its own numbering.
         if (arrivedUnder is not null) sessions.SaveReply(arrivedUnder, packet.PacketId, reply, context.NowMs);
         return reply;
     }
 
-    private JsonObject RunOne(CallContext context, Message message, bool onlyCall)
+    private CallAnswer RunOne(CallContext context, Message message, object? prepared, bool onlyCall)
     {
         if (options.Faults?.TakeForMessage(message.Service, message.Operation) is { } fault)
             return Error(fault.HttpStatus, fault.ReasonCode, "injected failure");
@@ -128,8 +154,8 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         if (message.Refusal is not null) return Error(400, ReasonCodes.BadData, message.Refusal);
         try
         {
-            var data = db.InSavepoint(() => service.Call(context, message.Operation, new Args(message.Data)), onlyCall);
-            return new JsonObject { ["status"] = 200, ["data"] = data ?? new JsonObject() };
+            var data = db.InSavepoint(() => service.Call(context, message.Operation, new Args(message.Data, prepared)), onlyCall);
+            return CallAnswer.Ok(data);
         }
         catch (CallError e)
         {
@@ -137,6 +163,5 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
         }
     }
 
-    private static JsonObject Error(int status, int reasonCode, string message) =>
-        new() { ["status"] = status, ["reason_code"] = reasonCode, ["status_message"] = message };
+    private static CallAnswer Error(int status, int reasonCode, string message) => CallAnswer.Error(status, reasonCode, message);
 }

@@ -10,5 +10,12 @@ internal interface IGameService
     /// <summary>Whether the operation may run without a live session (the logins).</summary>
     bool RunsWithoutSession(string operation) => false;
 
+    /// <summary>
+    /// Reads what it can of a call's data alone, on the request's own thread before the packet queues for the
+    /// database's one writer; <see cref="Call"/> then finds it as <see cref="Args.Prepared"/>. It may read nothing
+    /// stored, nor who calls or when (a login earlier in the packet may change both): only the data. None by default.
+    /// </summary>
+    object? Prepare(string operation, Args data) => null;
+
     JsonNode? Call(CallContext context, string operation, Args data);
 }

@@ -30,8 +30,16 @@ internal static class PacketReader
         {
             throw Malformed("the body is not JSON");
         }
-        // Not disposed: the calls' data nodes read from it for as long as the packet lives.
-        return ReadPacket(document.RootElement, maxMessages);
+        // The calls' data nodes read from it for as long as the packet lives: the packet disposes it.
+        try
+        {
+            return ReadPacket(document, maxMessages);
+        }
+        catch
+        {
+            document.Dispose();
+            throw;
+        }
     }
 
     private static Packet ReadWithDuplicates(JsonNode? root, int maxMessages)
@@ -46,8 +54,9 @@ internal static class PacketReader
         }
     }
 
-    private static Packet ReadPacket(JsonElement packet, int maxMessages)
+    private static Packet ReadPacket(JsonDocument document, int maxMessages)
     {
+        var packet = document.RootElement;
         if (packet.ValueKind != JsonValueKind.Object) throw Malformed("the packet must be an object");
         var packetId = Number(Member(packet, "packetId"), "packetId");
         var sessionId = Text(Member(packet, "sessionId"), "sessionId", allowMissing: true);
@@ -70,7 +79,7 @@ internal static class PacketReader
             };
             messages.Add(new Message(service, operation, data));
         }
-        return new Packet(packetId, sessionId, gameId, messages);
+        return new Packet(packetId, sessionId, gameId, messages, document);
     }
 
     // A node over a document makes its members into nodes on their first look-up, which was the call's first read of

@@ -20,6 +20,9 @@ internal sealed class EntityService(IEntityStore entities, ILogger? log = null) 
 
     public string Name => "BrainCloudCustomEntity";
 
+    // A save's document is written out before the save queues for the writer, where every packet waits.
+    public object? Prepare(string operation, Args data) => operation == "UpdateSingleton" ? SingletonSave.Read(data) : null;
+
     public JsonNode? Call(CallContext context, string operation, Args data) => operation switch
     {
         "ReadSingleton" => ReadSingleton(context, data),
@@ -38,16 +41,8 @@ internal sealed class EntityService(IEntityStore entities, ILogger? log = null) 
 
     private JsonObject UpdateSingleton(CallContext context, Args data)
     {
-        var type = data.String("entityType", Args.NameLength);
-        if (type == LetterType) throw CallError.Forbidden("letters are written by the server only");
-        var quoted = data.Int("version");
-        // Written out in UTF-8 and stored as such: as a string it was made twice the size only for SQLite to turn it
-        // back into these bytes, on every save of up to half a megabyte. The writer escapes every character past ASCII,
-        // so its length in bytes is its length in characters, as it always was.
-        var body = new Utf8Text(JsonSerializer.SerializeToUtf8Bytes(data.Object("data")));
-        if (body.Length > MaxDataBytes) throw CallError.BadField("data", $"is larger than {MaxDataBytes} bytes");
-        var aclOther = data.OptionalObject("acl") is { } acl ? new Args(acl).Int("other", 0, 0, 1) : 0;
-        var expiresAt = TimeToLive(data) is { } ttl ? context.NowMs + ttl : (long?)null;
+        var (type, quoted, body, aclOther, timeToLive) = data.Prepared<SingletonSave>() ?? SingletonSave.Read(data);
+        var expiresAt = timeToLive is { } ttl ? context.NowMs + ttl : (long?)null;
         var existing = entities.SingletonVersion(context.Caller, type, context.NowMs);
         if ((existing?.Version ?? 0) != quoted)
             throw new CallError(409, ReasonCodes.EntityVersionMismatch, $"the entity is at version {existing?.Version ?? 0}, not {quoted}");
@@ -59,12 +54,12 @@ internal sealed class EntityService(IEntityStore entities, ILogger? log = null) 
             entities.Insert(created, singleton: true);
             return new JsonObject { ["entityId"] = created.EntityId, ["version"] = 1 };
         }
-        var (entityId, version) = existing.Value;
-        entities.Update(entityId, version + 1, body, aclOther, context.NowMs, expiresAt);
+        var (entityId, version, row) = existing.Value;
+        entities.Update(row, version + 1, body, aclOther, context.NowMs, expiresAt);
         return new JsonObject { ["entityId"] = entityId, ["version"] = version + 1 };
     }
 
-    private static long? TimeToLive(Args data)
+    public static long? TimeToLive(Args data)
     {
         var node = data.Data["timeToLive"];
         if (node is null) return null;

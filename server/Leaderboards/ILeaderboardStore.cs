@@ -10,8 +10,9 @@ internal interface ILeaderboardStore
 
     /// <summary>The board with the owner's score in <paramref name="version"/> and what the board has taken there under
     /// <paramref name="sentKey"/> (0 before the first, or without a key), read in one go as a post needs them; none
-    /// when there is no such board.</summary>
-    (LeaderboardDef Board, long? Score, long Sent)? FindWithStanding(string leaderboardId, int version, string ownerId, string? sentKey);
+    /// when there is no such board. The score comes with its row's number, which <see cref="UpdateScore"/> takes.</summary>
+    (LeaderboardDef Board, (long Score, long Row)? Standing, long Sent)? FindWithStanding(string leaderboardId, int version, string ownerId,
+        string? sentKey);
 
     ScoreRow? Score(string leaderboardId, int version, string ownerId);
 
@@ -24,6 +25,9 @@ internal interface ILeaderboardStore
 
     /// <summary>Writes the owner's score; a row that exists keeps the time it was made.</summary>
     void SetScore(string leaderboardId, int version, string ownerId, long score, string? data, long now);
+
+    /// <summary>As <see cref="SetScore"/> for a row that exists, found by the number read in this same transaction.</summary>
+    void UpdateScore(long row, long score, string? data, long now);
 
     int RemoveScore(string leaderboardId, int version, string ownerId);
 

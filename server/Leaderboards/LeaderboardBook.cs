@@ -71,7 +71,7 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
             return;
         }
         if (found.Board.ForGroups) throw CallError.BadField("leaderboardId", "is a group leaderboard");
-        Post(found.Board, ownerId, score, data, now, sent, (guess, found.Score, found.Sent));
+        Post(found.Board, ownerId, score, data, now, sent, (guess, found.Standing, found.Sent));
     }
 
     // The version each board was last posted at, so that the next post reads board and standing in one statement. Only
@@ -98,20 +98,20 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
     public void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now, (string Key, long Total)? sent = null)
         => Post(board, ownerId, score, data, now, sent, null);
 
-    /// <param name="read">The owner's standing and sent total as read in a version, used when that is the current one.</param>
+    /// <param name="read">The owner's standing (with its row) and sent total as read in a version, used when that is the current one.</param>
     private void Post(LeaderboardDef board, string ownerId, long score, JsonObject? data, long now, (string Key, long Total)? sent,
-        (int Version, long? Score, long Sent)? read)
+        (int Version, (long Score, long Row)? Standing, long Sent)? read)
     {
         var version = CurrentVersion(board, now);
         NoteVersion(board.LeaderboardId, version);
-        var known = read is { } r && r.Version == version ? r : ((int Version, long? Score, long Sent)?)null;
+        var known = read is { } r && r.Version == version ? r : ((int Version, (long Score, long Row)? Standing, long Sent)?)null;
         long? standing;
         if (board.Kind == LeaderboardKind.CUMULATIVE && sent is var (key, claimed))
         {
             // A lost row (removed, or a new version) had nothing sent to it. Read in one statement with the score: a
             // post runs on the one thread every packet queues for.
             (long Score, long Sent)? both;
-            if (known is { } k) both = k.Score is { } own ? (own, k.Sent) : null;
+            if (known is { } k) both = k.Standing is { } own ? (own.Score, k.Sent) : null;
             else both = store.StandingAndSent(board.LeaderboardId, version, ownerId, key);
             standing = both?.Score;
             var had = both?.Sent ?? 0;
@@ -119,7 +119,7 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
             store.SetSentTotal(board.LeaderboardId, version, ownerId, key, had + score);
             if (score == 0 && standing is not null) return;
         }
-        else standing = known is { } seen ? seen.Score : store.Standing(board.LeaderboardId, version, ownerId);
+        else standing = known is { } seen ? seen.Standing?.Score : store.Standing(board.LeaderboardId, version, ownerId);
         var dataText = data is null ? null : PlayerStateService.SummaryFriendData(data).ToJsonString();
         long next;
         switch (board.Kind)
@@ -141,7 +141,8 @@ internal sealed class LeaderboardBook(ILeaderboardStore store, IProfileStore pro
                 next = score;
                 break;
         }
-        store.SetScore(board.LeaderboardId, version, ownerId, next, dataText, now);
+        if (known?.Standing is { } row) store.UpdateScore(row.Row, next, dataText, now);
+        else store.SetScore(board.LeaderboardId, version, ownerId, next, dataText, now);
     }
 
     public JsonObject Page(string leaderboardId, int askedVersion, SortOrder order, int start, int end, long now, bool forGroups)

@@ -13,6 +13,14 @@ internal sealed class LeaderboardService(LeaderboardBook book, IFriendStore frie
 {
     public string Name => "BrainCloudSocialLeaderboard";
 
+    // The posts are most of the calls that come: their data is read before they queue for the writer.
+    public object? Prepare(string operation, Args data) => operation switch
+    {
+        "PostScoreToLeaderboard" => ScorePost.Read(data),
+        "PostScoreToDynamicLeaderboardUTC" => ScorePost.ReadDynamic(data),
+        _ => null,
+    };
+
     public JsonNode? Call(CallContext context, string operation, Args data)
     {
         var now = context.NowMs;
@@ -45,8 +53,11 @@ internal sealed class LeaderboardService(LeaderboardBook book, IFriendStore frie
                 return book.View(id, VersionOf(data, operation), Order(data), group, Count(data, "beforeCount"), Count(data, "afterCount"), now, true);
             }
             case "PostScoreToLeaderboard":
-                book.PostScore(Id(data), caller, data.Long("score"), data.OptionalObject("data"), now, data.Sent());
+            {
+                var post = data.Prepared<ScorePost>() ?? ScorePost.Read(data);
+                book.PostScore(post.LeaderboardId, caller, post.Score, post.Data, now, post.Sent);
                 return new JsonObject();
+            }
             case "PostScoreToGroupLeaderboard":
             {
                 var id = Id(data);
@@ -56,14 +67,8 @@ internal sealed class LeaderboardService(LeaderboardBook book, IFriendStore frie
             }
             case "PostScoreToDynamicLeaderboardUTC":
             {
-                var id = Id(data);
-                var score = data.Long("score");
-                var kind = data.Enum<LeaderboardKind>("leaderboardType");
-                var rotation = data.Enum<RotationType>("rotationType");
-                var resetAt = data.Long("rotationResetTime", min: 0, max: Rotation.MaxTime);
-                var retained = data.Int("retainedCount", 1, 1, 100);
-                book.PostScore(id, caller, score, data.OptionalObject("data"), now,
-                    create: () => new LeaderboardDef(id, kind, rotation, resetAt, retained, false, now));
+                var post = data.Prepared<ScorePost>() ?? ScorePost.ReadDynamic(data);
+                book.PostScore(post.LeaderboardId, caller, post.Score, post.Data, now, create: () => post.Board!.Make(post.LeaderboardId, now));
                 return new JsonObject();
             }
             case "GetGlobalLeaderboardVersions":

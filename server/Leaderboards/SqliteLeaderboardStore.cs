@@ -16,18 +16,28 @@ internal sealed class SqliteLeaderboardStore(Database db) : ILeaderboardStore
         "SELECT leaderboard_id, kind, rotation, reset_at, retained, for_groups, created_at FROM leaderboards WHERE leaderboard_id = $l",
         static r => Board(r), ("$l", leaderboardId));
 
-    // A post's first look-up, on the one thread every packet queues for: the board and the owner's standing together.
-    public (LeaderboardDef Board, long? Score, long Sent)? FindWithStanding(string leaderboardId, int version, string ownerId, string? sentKey) =>
-        db.ReadFirst(
-            """
-            SELECT l.leaderboard_id, l.kind, l.rotation, l.reset_at, l.retained, l.for_groups, l.created_at, s.score,
-                COALESCE((SELECT t.sent_total FROM score_sent_totals t
-                    WHERE t.leaderboard_id = l.leaderboard_id AND t.version = $v AND t.owner_id = $o AND t.sent_key = $k), 0)
-            FROM leaderboards l LEFT JOIN scores s ON s.leaderboard_id = l.leaderboard_id AND s.version = $v AND s.owner_id = $o
-            WHERE l.leaderboard_id = $l
-            """,
-            static r => ((LeaderboardDef, long?, long)?)(Board(r), r.IsDBNull(7) ? null : r.GetInt64(7), r.GetInt64(8)),
+    // A post's first look-up, on the one thread every packet queues for: the board and the owner's standing together,
+    // with the standing's row number so that the post's write goes straight to the row, not through the key's index.
+    // A post without a key has no sent total to look up, so its text leaves that index alone.
+    public (LeaderboardDef Board, (long Score, long Row)? Standing, long Sent)? FindWithStanding(string leaderboardId, int version, string ownerId,
+        string? sentKey) =>
+        db.ReadFirst(sentKey is null ? FindWithStandingText : FindWithStandingAndSentText,
+            static r => ((LeaderboardDef, (long, long)?, long)?)(Board(r), r.IsDBNull(7) ? null : (r.GetInt64(7), r.GetInt64(8)), r.GetInt64(9)),
             ("$l", leaderboardId), ("$v", version), ("$o", ownerId), ("$k", sentKey));
+
+    private const string FindWithStandingText = """
+        SELECT l.leaderboard_id, l.kind, l.rotation, l.reset_at, l.retained, l.for_groups, l.created_at, s.score, s.rowid, 0
+        FROM leaderboards l LEFT JOIN scores s ON s.leaderboard_id = l.leaderboard_id AND s.version = $v AND s.owner_id = $o
+        WHERE l.leaderboard_id = $l
+        """;
+
+    private const string FindWithStandingAndSentText = """
+        SELECT l.leaderboard_id, l.kind, l.rotation, l.reset_at, l.retained, l.for_groups, l.created_at, s.score, s.rowid,
+            COALESCE((SELECT t.sent_total FROM score_sent_totals t
+                WHERE t.leaderboard_id = l.leaderboard_id AND t.version = $v AND t.owner_id = $o AND t.sent_key = $k), 0)
+        FROM leaderboards l LEFT JOIN scores s ON s.leaderboard_id = l.leaderboard_id AND s.version = $v AND s.owner_id = $o
+        WHERE l.leaderboard_id = $l
+        """;
 
     private static LeaderboardDef Board(Row r) => new(r.GetString(0), Enum.Parse<LeaderboardKind>(r.GetString(1)),
         Enum.Parse<RotationType>(r.GetString(2)), r.GetInt64(3), checked((int)r.GetInt64(4)), r.GetInt64(5) != 0, r.GetInt64(6));
@@ -62,6 +72,9 @@ internal sealed class SqliteLeaderboardStore(Database db) : ILeaderboardStore
         ON CONFLICT(leaderboard_id, version, owner_id) DO UPDATE SET score = excluded.score, data = excluded.data, updated_at = excluded.updated_at
         """,
         ("$l", leaderboardId), ("$v", version), ("$o", ownerId), ("$s", score), ("$d", data), ("$c", now), ("$u", now));
+
+    public void UpdateScore(long row, long score, string? data, long now) => db.Execute(
+        "UPDATE scores SET score = $s, data = $d, updated_at = $u WHERE rowid = $n", ("$n", row), ("$s", score), ("$d", data), ("$u", now));
 
     public int RemoveScore(string leaderboardId, int version, string ownerId)
     {

@@ -124,6 +124,68 @@ public sealed class DispatcherTests : ServerTest
     }
 
     [Fact]
+    public async Task a_reply_holds_each_answer_as_the_json_serializer_writes_it()
+    {
+        // Text a client must get escaped as the serializer escapes it: past ASCII, markup, quotes, a control character.
+        const string name = "Zoë <b>&'\"\u0001 ☕";
+        using var reply = await Player.PostAsync(Player.Packet(("BrainCloudPlayerState", "UpdateName", new JsonObject { ["playerName"] = name }),
+            ("BrainCloudTime", "NoSuchOperation", null), ("BrainCloudSocialLeaderboard", "GetGlobalLeaderboardPage", Obj("""{"leaderboardId":"none"}"""))));
+        var bytes = await reply.Content.ReadAsByteArrayAsync();
+        var tree = (JsonObject)JsonNode.Parse(bytes)!;
+
+        Assert.Equal(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(tree), bytes);
+        var responses = tree["responses"]!.AsArray();
+        Assert.Equal(["status", "data"], ((JsonObject)responses[0]!).Select(m => m.Key));
+        Assert.Equal(name, (string?)responses[0]!["data"]!["playerName"]);
+        Assert.Equal(["status", "reason_code", "status_message"], ((JsonObject)responses[1]!).Select(m => m.Key));
+        Assert.Equal(["status", "reason_code", "status_message"], ((JsonObject)responses[2]!).Select(m => m.Key));
+        Assert.Equal(Player.NextPacketId - 1, (long)tree["packetId"]!);
+    }
+
+    [Fact]
+    public async Task a_session_opened_by_a_packet_that_ended_its_own_starts_its_numbering_afresh()
+    {
+        // The packet's reply belongs to the session it came with, which its first call removes; the login after it
+        // makes the newest session, in the row the removed one had last.
+        Player.NextPacketId = 50;
+        var responses = await Player.SendAsync(("BrainCloudPlayerState", "DeleteUser", null),
+            ("BrainCloudWrapper", "AuthenticateAnonymous", Obj("""{"anonymousId":"player-one-again","forceCreate":true}""")));
+        Data((JsonObject)responses[0]!);
+        Player.SessionId = (string)Data((JsonObject)responses[1]!)["sessionId"]!;
+
+        Player.NextPacketId = 1;
+        Data(await Player.CallAsync("BrainCloudTime", "ReadServerTime"));
+    }
+
+    [Fact]
+    public async Task a_save_and_a_score_are_refused_for_the_session_before_their_data_and_run_as_the_login_before_them()
+    {
+        using var stranger = Server.CreateClient();
+        stranger.SessionId = "no-such-session";
+        var refused = await stranger.SendAsync(("BrainCloudCustomEntity", "UpdateSingleton", Obj("""{"entityType":"State","version":"x"}""")),
+            ("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", Obj("""{"leaderboardId":"stars"}""")));
+        foreach (var answer in refused) AssertRefused((JsonObject)answer!, 403, 40303);
+
+        stranger.SessionId = "";
+        var responses = await stranger.SendAsync(("BrainCloudWrapper", "AuthenticateAnonymous", Obj("""{"anonymousId":"stranger-device","forceCreate":true}""")),
+            ("BrainCloudCustomEntity", "UpdateSingleton", Obj("""{"entityType":"State","version":0,"data":{"coins":7},"timeToLive":"60000"}""")),
+            ("BrainCloudSocialLeaderboard", "PostScoreToLeaderboard", Obj("""{"leaderboardId":"stars","score":"many"}""")),
+            ("BrainCloudSocialLeaderboard", "PostScoreToDynamicLeaderboardUTC",
+                Obj("""{"leaderboardId":"weekly","score":3,"leaderboardType":"HIGH_VALUE","rotationType":"SOMETIMES","rotationResetTime":0}""")));
+        var login = Data((JsonObject)responses[0]!);
+        Assert.Equal(1, (int)Data((JsonObject)responses[1]!)["version"]!);
+        AssertRefused((JsonObject)responses[2]!, 400, 40010);
+        Assert.Contains("'score'", (string?)responses[2]!["status_message"]);
+        AssertRefused((JsonObject)responses[3]!, 400, 40010);
+        Assert.Contains("'rotationType'", (string?)responses[3]!["status_message"]);
+
+        stranger.SessionId = (string)login["sessionId"]!;
+        var saved = Data(await stranger.CallAsync("BrainCloudCustomEntity", "ReadSingleton", Obj("""{"entityType":"State"}""")));
+        Assert.Equal(7, (int)saved["data"]!["coins"]!);
+        Assert.Equal((string?)login["profileId"], (string?)saved["ownerId"]);
+    }
+
+    [Fact]
     public async Task members_of_a_packet_given_as_null_read_as_not_given()
     {
         using var reply = await Player.PostAsync(ServicesClient.Utf8("""
