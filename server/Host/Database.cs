@@ -78,10 +78,12 @@ internal sealed class Database : IDisposable
     private bool _stopping;
     // Set while a batch holds the connection, on the writer or on a caller's thread.
     private bool _busy;
-    // The writer stays awake this long after the last batch, on whichever thread it ran: a packet that comes meanwhile
-    // (a player's save right after the login) is run by a thread that is already running, on a core whose caches still
-    // hold the connection's pages and statements. The same packet run on the thread it arrived on, woken from sleep
-    // onto a cold core, took half again as long; a writer woken from sleep for it, longer still.
+    // The writer stays awake this long after a lone packet (one RunHereWhenIdleAsync was given), on whichever thread it
+    // ran: a packet that comes meanwhile (a player's save right after the login) is run by a thread that is already
+    // running, on a core whose caches still hold the connection's pages and statements. The same packet run on the
+    // thread it arrived on, woken from sleep onto a cold core, took half again as long; a writer woken from sleep for
+    // it, longer still. Under load, when packets queue for the writer anyway, it is not kept awake: its spinning only
+    // took a core from the requests.
     internal const int AwakeMicros = 1000;
     // A packet handed to the awake writer that it has not taken this soon (the writer lost its core to another
     // process) is taken back and run on its own thread, as when the writer sleeps.
@@ -92,7 +94,7 @@ internal sealed class Database : IDisposable
     private static readonly long AwakeTicks = Stopwatch.Frequency * AwakeMicros / 1_000_000;
     private static readonly long TakeUpTicks = Stopwatch.Frequency * TakeUpMicros / 1_000_000;
     private static readonly long AnswerWaitTicks = Stopwatch.Frequency * AnswerWaitMicros / 1_000_000;
-    // Until when (a Stopwatch timestamp) the writer stays awake after the last batch; set under the gate.
+    // Until when (a Stopwatch timestamp) the writer stays awake after the last lone packet; set under the gate.
     private long _awakeUntil;
     // Set under the gate while the writer is awake with nothing to do, watching _queued (every packet ever queued,
     // counted without the gate) rather than sleeping on the gate.
@@ -213,17 +215,17 @@ internal sealed class Database : IDisposable
 
     /// <summary>
     /// As <see cref="RunAsync{T}"/>, but a lone request's work is answered without a hand-off through the pool. When
-    /// nothing is queued and no batch is being written, the work goes to the writer if it is awake (it ran a batch
-    /// within <see cref="AwakeMicros"/>) and runs and commits on the calling thread otherwise, or when the writer does
-    /// not take it at once; either way the calling thread waits a little for the commit, and the task returned has
-    /// then already completed. Under load the writer takes it as <see cref="RunAsync{T}"/> would.
+    /// nothing is queued and no batch is being written, the work goes to the writer if it is awake (a lone packet
+    /// ended within <see cref="AwakeMicros"/>) and runs and commits on the calling thread otherwise, or when the writer does
+    /// not take it at once. Either way the calling thread waits for the commit (given to the writer, for at most
+    /// <see cref="AnswerWaitMicros"/>), so the task returned has mostly completed already. Under load the writer takes it as <see cref="RunAsync{T}"/> would.
     /// Only for callers whose work never waits on another caller: it may run before this returns.
     /// </summary>
     public Task<T> RunHereWhenIdleAsync<T>(Func<T> work, CancellationToken cancel = default)
     {
         if (_readOnly) throw new InvalidOperationException("a reader writes nothing: its look-ups go through Read");
         if (cancel.IsCancellationRequested) return Task.FromCanceled<T>(cancel);
-        var job = new Job<T>(work, cancel);
+        var job = new Job<T>(work, cancel) { Lone = true };
         var here = false;
         lock (_queueGate)
         {
@@ -362,7 +364,7 @@ internal sealed class Database : IDisposable
             // left (a packet run here wakes it before it runs instead).
             lock (_queueGate)
             {
-                _awakeUntil = Stopwatch.GetTimestamp() + AwakeTicks;
+                if (batch.Exists(j => j.Lone)) _awakeUntil = Stopwatch.GetTimestamp() + AwakeTicks;
                 _busy = false;
                 if (_queue.Count > 0 || _stopping || _foldPending) Monitor.PulseAll(_queueGate);
             }
@@ -576,6 +578,9 @@ internal sealed class Database : IDisposable
 
         public CancellationToken Cancel { get; } = cancel;
         public bool Ran { get; private set; }
+
+        /// <summary>Given to <see cref="RunHereWhenIdleAsync{T}"/>: its caller was alone.</summary>
+        public bool Lone { get; init; }
 
         /// <summary>Taken off the queue by the writer; set under the gate, read by a caller waiting for the writer.</summary>
         public bool Taken
