@@ -215,10 +215,11 @@ internal sealed class Database : IDisposable
 
     /// <summary>
     /// As <see cref="RunAsync{T}"/>, but a lone request's work is answered without a hand-off through the pool. When
-    /// nothing is queued and no batch is being written, the work goes to the writer if it is awake (a lone packet
-    /// ended within <see cref="AwakeMicros"/>) and runs and commits on the calling thread otherwise, or when the writer does
-    /// not take it at once. Either way the calling thread waits for the commit (given to the writer, for at most
-    /// <see cref="AnswerWaitMicros"/>), so the task returned has mostly completed already. Under load the writer takes it as <see cref="RunAsync{T}"/> would.
+    /// nothing is queued and no batch is being written, the work goes to the writer if it is awake (a lone packet ended
+    /// within <see cref="AwakeMicros"/>), and otherwise, or when the writer does not take it at once, it runs and
+    /// commits on the calling thread. Either way the calling thread waits for the commit (one given to the writer for at
+    /// most <see cref="AnswerWaitMicros"/>), so the task returned has mostly completed already. Under load the writer
+    /// takes it as <see cref="RunAsync{T}"/> would.
     /// Only for callers whose work never waits on another caller: it may run before this returns.
     /// </summary>
     public Task<T> RunHereWhenIdleAsync<T>(Func<T> work, CancellationToken cancel = default)
