@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -77,6 +78,30 @@ internal sealed class Database : IDisposable
     private bool _stopping;
     // Set while a batch holds the connection, on the writer or on a caller's thread.
     private bool _busy;
+    // The writer stays awake this long after a lone packet (one RunHereWhenIdleAsync was given), on whichever thread it
+    // ran: a packet that comes meanwhile (a player's save right after the login) is run by a thread that is already
+    // running, on a core whose caches still hold the connection's pages and statements. The same packet run on the
+    // thread it arrived on, woken from sleep onto a cold core, took half again as long; a writer woken from sleep for
+    // it, longer still. Under load, when packets queue for the writer anyway, it is not kept awake: its spinning only
+    // took a core from the requests.
+    internal const int AwakeMicros = 1000;
+    // A packet handed to the awake writer that it has not taken this soon (the writer lost its core to another
+    // process) is taken back and run on its own thread, as when the writer sleeps.
+    internal const int TakeUpMicros = 50;
+    // How long a packet handed to the awake writer is waited for on its own thread before the wait goes back to the
+    // pool: a lone packet is answered from the thread it arrived on, without a pool thread woken for its answer.
+    internal const int AnswerWaitMicros = 1000;
+    private static readonly long AwakeTicks = Stopwatch.Frequency * AwakeMicros / 1_000_000;
+    private static readonly long TakeUpTicks = Stopwatch.Frequency * TakeUpMicros / 1_000_000;
+    private static readonly long AnswerWaitTicks = Stopwatch.Frequency * AnswerWaitMicros / 1_000_000;
+    // Until when (a Stopwatch timestamp) the writer stays awake after the last lone packet; set under the gate.
+    private long _awakeUntil;
+    // Set under the gate while the writer is awake with nothing to do, watching _queued (every packet ever queued,
+    // counted without the gate) rather than sleeping on the gate.
+    private bool _watching;
+    // Set under the gate while the writer sleeps on the gate.
+    private bool _asleep;
+    private long _queued;
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
     // Null for a text of several statements, which only the general command runs.
     private readonly Dictionary<string, BoundStatement?> _bound = new(StringComparer.Ordinal);
@@ -175,33 +200,70 @@ internal sealed class Database : IDisposable
         lock (_queueGate)
         {
             if (_stopping) throw new ObjectDisposedException(nameof(Database));
-            _queue.Enqueue(job);
-            if (!_busy && _queue.Count == 1) Monitor.PulseAll(_queueGate);
+            Enqueue(job);
         }
         return job.Task;
     }
 
+    // Under the gate.
+    private void Enqueue(Job job)
+    {
+        _queue.Enqueue(job);
+        Volatile.Write(ref _queued, _queued + 1);
+        if (!_busy && _queue.Count == 1 && _asleep) Monitor.PulseAll(_queueGate);
+    }
+
     /// <summary>
-    /// As <see cref="RunAsync{T}"/>, but when nothing is queued and no batch is being written the work runs and commits
-    /// on the calling thread, and the task returned has already completed. A lone request is then spared two hand-offs
-    /// (to the writer and back to a pool thread), which were most of its wait; under load the writer takes it as before.
-    /// Only for callers whose work never waits on another caller: it runs before this returns.
+    /// As <see cref="RunAsync{T}"/>, but a lone request's work is answered without a hand-off through the pool. When
+    /// nothing is queued and no batch is being written, the work goes to the writer if it is awake (a lone packet ended
+    /// within <see cref="AwakeMicros"/>), and otherwise, or when the writer does not take it at once, it runs and
+    /// commits on the calling thread. Either way the calling thread waits for the commit (one given to the writer for at
+    /// most <see cref="AnswerWaitMicros"/>), so the task returned has mostly completed already. Under load the writer
+    /// takes it as <see cref="RunAsync{T}"/> would.
+    /// Only for callers whose work never waits on another caller: it may run before this returns.
     /// </summary>
     public Task<T> RunHereWhenIdleAsync<T>(Func<T> work, CancellationToken cancel = default)
     {
         if (_readOnly) throw new InvalidOperationException("a reader writes nothing: its look-ups go through Read");
         if (cancel.IsCancellationRequested) return Task.FromCanceled<T>(cancel);
-        var job = new Job<T>(work, cancel);
+        var job = new Job<T>(work, cancel) { Lone = true };
+        var here = false;
         lock (_queueGate)
         {
             if (_stopping) throw new ObjectDisposedException(nameof(Database));
             if (_busy || _queue.Count > 0)
             {
-                _queue.Enqueue(job);
-                if (!_busy && _queue.Count == 1) Monitor.PulseAll(_queueGate);
+                Enqueue(job);
                 return job.Task;
             }
-            _busy = true;
+            if (_watching) Enqueue(job);
+            else
+            {
+                here = true;
+                _busy = true;
+                // The sleeping writer is woken now, while this packet runs, so that it is awake for the next one.
+                _awakeUntil = Stopwatch.GetTimestamp() + AwakeTicks;
+                if (_asleep) Monitor.PulseAll(_queueGate);
+            }
+        }
+        if (!here)
+        {
+            var handed = Stopwatch.GetTimestamp();
+            while (!job.Taken && Stopwatch.GetTimestamp() - handed < TakeUpTicks) Thread.SpinWait(8);
+            if (!job.Taken)
+                lock (_queueGate)
+                    // Not taken, it is still first in the queue it went into empty: only the writer takes, and from the front.
+                    if (!job.Taken && !_busy)
+                    {
+                        _queue.Dequeue();
+                        _busy = true;
+                        here = true;
+                    }
+            if (!here)
+            {
+                while (!job.Task.IsCompleted && Stopwatch.GetTimestamp() - handed < AnswerWaitTicks) Thread.SpinWait(8);
+                return job.Task;
+            }
         }
         Run([job]);
         return job.Task;
@@ -221,17 +283,34 @@ internal sealed class Database : IDisposable
                 while (_queue.Count == 0 || _busy)
                 {
                     if (_stopping && _queue.Count == 0) return;
-                    if (_foldPending && !_busy)
+                    if (!_stopping && Stopwatch.GetTimestamp() < _awakeUntil)
                     {
-                        // Woken (by work or by nothing), the wait starts over; a whole wait without any folds the log.
-                        if (Monitor.Wait(_queueGate, IdleFoldMs) || _queue.Count > 0 || _busy || _stopping) continue;
-                        foldNow = true;
-                        break;
+                        Watch();
+                        continue;
                     }
-                    Monitor.Wait(_queueGate);
+                    _asleep = true;
+                    try
+                    {
+                        if (_foldPending && !_busy)
+                        {
+                            // Woken (by work or by nothing), the wait starts over; a whole wait without any folds the log.
+                            if (Monitor.Wait(_queueGate, IdleFoldMs) || _queue.Count > 0 || _busy || _stopping) continue;
+                            foldNow = true;
+                            break;
+                        }
+                        Monitor.Wait(_queueGate);
+                    }
+                    finally
+                    {
+                        _asleep = false;
+                    }
                 }
                 if (!foldNow)
-                    while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next)) batch.Add(next);
+                    while (batch.Count < MostPerCommit && _queue.TryDequeue(out var next))
+                    {
+                        next.Taken = true;
+                        batch.Add(next);
+                    }
                 _busy = true;
             }
             if (foldNow)
@@ -247,6 +326,28 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>Called under the gate: until the writer's awake time is up, watches without the gate for a packet
+    /// queued, the connection let go by a caller's thread or a stop, then takes the gate again.</summary>
+    private void Watch()
+    {
+        var seen = _queued;
+        var busy = _busy;
+        var until = _awakeUntil;
+        _watching = true;
+        Monitor.Exit(_queueGate);
+        try
+        {
+            while (Volatile.Read(ref _queued) == seen && Volatile.Read(ref _busy) == busy && !Volatile.Read(ref _stopping)
+                && Stopwatch.GetTimestamp() < until)
+                Thread.SpinWait(8);
+        }
+        finally
+        {
+            Monitor.Enter(_queueGate);
+            _watching = false;
+        }
+    }
+
     /// <summary>Commits and answers one batch the caller has marked busy, on whichever thread took it.</summary>
     private void Run(List<Job> batch)
     {
@@ -259,11 +360,12 @@ internal sealed class Database : IDisposable
         finally
         {
             // Whatever queued meanwhile is the writer's; a stop waiting for this run goes on; a writer waiting for an
-            // idle moment to fold the log starts its wait over. With none of those the writer is left asleep: woken
-            // after every lone packet, it only found nothing to do, and the wake-up was a system call on the packet's
-            // own thread before its answer left.
+            // idle moment to fold the log starts its wait over. With none of those a sleeping writer is left asleep:
+            // woken after a lone packet, the wake-up was a system call on the packet's own thread before its answer
+            // left (a packet run here wakes it before it runs instead).
             lock (_queueGate)
             {
+                if (batch.Exists(j => j.Lone)) _awakeUntil = Stopwatch.GetTimestamp() + AwakeTicks;
                 _busy = false;
                 if (_queue.Count > 0 || _stopping || _foldPending) Monitor.PulseAll(_queueGate);
             }
@@ -473,8 +575,20 @@ internal sealed class Database : IDisposable
 
     private abstract class Job(CancellationToken cancel)
     {
+        private volatile bool _taken;
+
         public CancellationToken Cancel { get; } = cancel;
         public bool Ran { get; private set; }
+
+        /// <summary>Given to <see cref="RunHereWhenIdleAsync{T}"/>: its caller was alone.</summary>
+        public bool Lone { get; init; }
+
+        /// <summary>Taken off the queue by the writer; set under the gate, read by a caller waiting for the writer.</summary>
+        public bool Taken
+        {
+            get => _taken;
+            set => _taken = value;
+        }
         public Exception? Error { get; set; }
 
         public void Run()

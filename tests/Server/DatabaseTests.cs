@@ -192,23 +192,19 @@ public sealed class DatabaseTests : IDisposable
         await blocked.WaitAsync(Guard);
     }
 
-    /// <summary>A lone packet commits on its caller's thread; one that arrives while a batch holds the connection waits
-    /// for the writer instead of running beside it, and a failing one leaves nothing behind either way.</summary>
+    /// <summary>A lone packet is answered once committed, whether its own thread or the writer ran it; one that arrives
+    /// while a batch holds the connection waits for the writer instead of running beside it, and a failing one leaves
+    /// nothing behind either way.</summary>
     [Fact]
-    public async Task a_packet_run_where_it_arrives_is_committed_before_it_returns_and_never_beside_a_batch()
+    public async Task a_lone_packet_is_answered_once_committed_and_never_runs_beside_a_batch()
     {
-        // The set-up's last packet was answered before its writer let go of the connection (the answers go first): on a
-        // loaded machine the writer may still hold it, so the test waits until an empty run finds it idle.
-        var idleBy = DateTime.UtcNow + Guard;
-        while (!_db.RunHereWhenIdleAsync(() => 0).IsCompleted && DateTime.UtcNow < idleBy) await Task.Delay(5);
-        var here = _db.RunHereWhenIdleAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (1)"));
-        Assert.True(here.IsCompletedSuccessfully);
+        Assert.Equal(1, await _db.RunHereWhenIdleAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (1)")).WaitAsync(Guard));
         var refused = _db.RunHereWhenIdleAsync<int>(() =>
         {
             _db.Execute("INSERT INTO rows (x) VALUES (2)");
             throw new InvalidOperationException("refused");
         });
-        Assert.True(refused.IsFaulted);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => refused.WaitAsync(Guard));
         Assert.Equal(1, Count());
 
         using var release = new ManualResetEventSlim();
@@ -226,6 +222,26 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(1, await queued.WaitAsync(Guard));
         Assert.NotEqual(caller, ranOn);
         Assert.Equal(3, Count());
+    }
+
+    /// <summary>Packets one after another, each sent as the last is answered, go to the writer while it is still awake
+    /// from the last (or run on their own thread once it sleeps); either way another connection already reads each
+    /// packet's row when its answer comes, and a packet slower than the caller's wait for it is still answered.</summary>
+    [Fact]
+    public async Task packets_sent_one_after_another_are_each_readable_elsewhere_when_answered()
+    {
+        using var reader = Database.OpenReader(Path.Combine(_folder, "services.db"));
+        for (var i = 1; i <= 200; i++)
+        {
+            var x = i;
+            Assert.Equal(1, await _db.RunHereWhenIdleAsync(() =>
+            {
+                // Now and then a packet outlasts the time its caller waits on the writer for it.
+                if (x % 50 == 0) Thread.Sleep(2 * Database.AnswerWaitMicros / 1000);
+                return _db.Execute("INSERT INTO rows (x) VALUES ($x)", ("$x", x));
+            }).WaitAsync(Guard));
+            Assert.Equal(x, reader.Read(() => (long)reader.Scalar("SELECT count(*) FROM rows")!));
+        }
     }
 
     /// <summary>Callers racing an idle writer never share the connection: every packet lands exactly once.</summary>
