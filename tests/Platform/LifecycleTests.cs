@@ -105,16 +105,24 @@ public sealed class LifecycleTests : IDisposable
         }
     }
 
-    [Fact]
-    public void a_child_that_reorders_its_siblings_as_it_wakes_leaves_none_of_them_asleep()
+    // A few children, and more than are copied on the stack.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void a_child_that_reorders_its_siblings_as_it_wakes_leaves_none_of_them_asleep(int more)
     {
         var parent = new GameObject("parent");
         parent.SetActive(false);
         var first = new GameObject("first");
         first.Transform.SetParent(parent.Transform);
         first.AddComponent<MovesLastToFront>();
-        var second = new GameObject("second");
-        second.Transform.SetParent(parent.Transform);
+        var middle = new List<GameObject>();
+        for (var i = 0; i <= more; i++)
+        {
+            var go = new GameObject($"middle{i}");
+            go.Transform.SetParent(parent.Transform);
+            middle.Add(go);
+        }
         var last = new GameObject("last");
         last.Transform.SetParent(parent.Transform);
         Add(last, "last");
@@ -122,7 +130,7 @@ public sealed class LifecycleTests : IDisposable
 
         parent.SetActive(true);
 
-        Assert.All([first, second, last], go => Assert.True(go.ActiveInHierarchy, go.Name));
+        Assert.All([first, .. middle, last], go => Assert.True(go.ActiveInHierarchy, go.Name));
         Assert.Equal(["last.Awake", "last.OnEnable"], _journal);
     }
 
