@@ -78,7 +78,7 @@ public abstract class Behaviour : Component
         {
             Awoken = true;
             EngineState.Current.Behaviours.Add(this);
-            Safe(Callback.Awake);
+            Safe(Awake);
             if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         }
         if (_enabled) GoLive();
@@ -86,12 +86,12 @@ public abstract class Behaviour : Component
 
     internal override void HandleDeactivated() => GoDormant(stopRoutines: true);
 
-    internal override void HandleParentChanged() { if (Awoken) Safe(Callback.ParentChanged); }
+    internal override void HandleParentChanged() { if (Awoken) Safe(OnTransformParentChanged); }
 
     internal override void HandleDestroying()
     {
         GoDormant(stopRoutines: true);
-        if (Awoken) Safe(Callback.Destroy);
+        if (Awoken) Safe(OnDestroy);
         EngineState.Current.Behaviours.Remove(this);
     }
 
@@ -99,7 +99,7 @@ public abstract class Behaviour : Component
     {
         if (Live || !Awoken) return;
         Live = true;
-        Safe(Callback.Enable);
+        Safe(OnEnable);
         if (!Started && !StartQueued) { StartQueued = true; EngineState.Current.Behaviours.QueueStart(this); }
     }
 
@@ -108,7 +108,7 @@ public abstract class Behaviour : Component
         if (stopRoutines) StopAllRoutines();
         if (!Live) return;
         Live = false;
-        Safe(Callback.Disable);
+        Safe(OnDisable);
     }
 
     internal void RunStart()
@@ -116,27 +116,12 @@ public abstract class Behaviour : Component
         StartQueued = false;
         if (Started || !Live || IsDestroyed) return;
         Started = true;
-        Safe(Callback.Start);
+        Safe(Start);
     }
 
-    private enum Callback { Awake, Enable, Start, Disable, Destroy, ParentChanged }
-
-    // Named rather than passed as a delegate: a delegate to an overridable callback is made anew on every call, through
-    // a run-time look-up of the override, and windows switch their behaviours on and off with every open and close.
-    private void Safe(Callback callback)
+    internal void Safe(Action callback)
     {
-        try
-        {
-            switch (callback)
-            {
-                case Callback.Awake: Awake(); break;
-                case Callback.Enable: OnEnable(); break;
-                case Callback.Start: Start(); break;
-                case Callback.Disable: OnDisable(); break;
-                case Callback.Destroy: OnDestroy(); break;
-                default: OnTransformParentChanged(); break;
-            }
-        }
+        try { callback(); }
         catch (Exception e) { EngineConsole.LogException(e); }
     }
 }

@@ -189,16 +189,12 @@ public sealed class GameObject : EngineObject
         var now = _activeSelf && !IsDestroyed && (parent is null || parent.GameObject._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        // Copied, as a callback may add or remove components; on the stack, as windows switch on and off all the time.
-        var componentRoom = default(SnapshotBuffer<Component>);
-        var components = SnapshotBuffer<Component>.Copy(_components, componentRoom);
-        if (now) foreach (var c in components) { if (!c.IsDestroyed && _activeInHierarchy) c.HandleActivated(); }
-        else foreach (var c in components) { if (!c.IsDestroyed) c.HandleDeactivated(); }
+        if (now) foreach (var c in _components.ToArray()) { if (!c.IsDestroyed && _activeInHierarchy) c.HandleActivated(); }
+        else foreach (var c in _components.ToArray()) { if (!c.IsDestroyed) c.HandleDeactivated(); }
         // A child's OnEnable may reorder its siblings (a layout putting shown icons last): walking the live list by
         // index would then pass over a child moved to a place already walked, leaving it on but never activated.
-        if (Transform.ChildCount == 0) return;
-        var childRoom = default(SnapshotBuffer<Transform>);
-        var children = SnapshotBuffer<Transform>.Copy(Transform.Children, childRoom);
+        var children = new Transform[Transform.ChildCount];
+        for (var i = 0; i < children.Length; i++) children[i] = Transform.GetChild(i);
         foreach (var child in children)
             if (child.Parent == Transform) child.GameObject.RefreshActiveInHierarchy();
     }
