@@ -26,4 +26,31 @@ public class CanvasGroupTests
         Assert.Equal(alpha, box.DrawColor.A, 4);
         Assert.Equal(interactable, CanvasGroup.IsInteractable(leaf));
     }
+
+    [Fact]
+    public void A_group_shows_its_state_at_once_on_a_selectable_added_below_after_it_last_changed()
+    {
+        using var s = new UITestScene();
+        var window = UITestScene.Rect("window", s.Root, 0, 0, 100, 100);
+        var group = window.GameObject.AddComponent<CanvasGroup>();
+        var row = UITestScene.Rect("row", window, 0, 0, 100, 20);
+        var label = UITestScene.Rect("label", row, 0, 0, 50, 20);
+        // The group walks its tree while no node below holds a selectable yet.
+        group.Interactable = false;
+        group.Interactable = true;
+        var early = label.GameObject.AddComponent<StateProbe>();
+        var late = row.GameObject.AddComponent<StateProbe>();
+
+        group.Interactable = false;
+
+        Assert.Equal(SelectionState.Disabled, early.Shown);
+        Assert.Equal(SelectionState.Disabled, late.Shown);
+    }
+
+    private sealed class StateProbe : Selectable
+    {
+        public SelectionState? Shown { get; private set; }
+
+        protected override void DoStateTransition(SelectionState state, bool instant) => Shown = state;
+    }
 }

@@ -18,7 +18,7 @@ public abstract class CallbackList<TCallback> : HandlerBase where TCallback : De
     private protected readonly List<TCallback> _removed;
     private protected int _fireDepth;
 
-    private protected CallbackList(int capacity)
+    private protected CallbackList(int capacity) : base(ownList: true)
     {
         _actions = new List<TCallback>(capacity);
         _removed = new List<TCallback>(capacity);
@@ -29,7 +29,11 @@ public abstract class CallbackList<TCallback> : HandlerBase where TCallback : De
     public void Subscribe(object? watcher, TCallback callback)
     {
         var marked = _removed.IndexOf(callback);
-        if (marked >= 0) _removed.RemoveAt(marked);
+        if (marked >= 0)
+        {
+            _removed.RemoveAt(marked);
+            if (_removed.Count == 0) RemovalsPending(false);
+        }
         if (_actions.Contains(callback)) return;
         _actions.Add(callback);
         WatcherList.Add(watcher);
@@ -43,6 +47,7 @@ public abstract class CallbackList<TCallback> : HandlerBase where TCallback : De
     {
         if (index < 0) return;
         _removed.Add(_actions[index]);
+        if (_removed.Count == 1) RemovalsPending(true);
     }
 
     internal void FullUnsubscribe(TCallback callback) => FullUnsubscribe(_actions.IndexOf(callback));
@@ -59,6 +64,7 @@ public abstract class CallbackList<TCallback> : HandlerBase where TCallback : De
         if (_fireDepth > 0 || _removed.Count == 0) return;
         for (var i = 0; i < _removed.Count; i++) FullUnsubscribe(_removed[i]);
         _removed.Clear();
+        RemovalsPending(false);
     }
 
     public sealed override bool FixWatchers()

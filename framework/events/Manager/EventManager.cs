@@ -41,6 +41,7 @@ public class EventManager : SingleInstance<EventManager>
     /// <summary>Completes the pending unsubscriptions of every event type.</summary>
     public void CleanUp()
     {
+        if (!HandlerBase.AnyCleanUpDue) return;
         foreach (var handler in _handlers.Values) handler.CleanUp();
     }
 

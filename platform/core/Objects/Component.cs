@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KettleVane.Platform;
 
 /// <summary>A part attached to one game object.</summary>
@@ -7,7 +9,9 @@ public abstract class Component : EngineObject
 
     protected Component() : base("") { }
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object.");
+    // The failure is raised out of line: its message made the getter too large to inline, and nearly every part of the
+    // game asks a component for its object (and its transform through it) many times a frame.
+    public GameObject GameObject => _gameObject ?? Unattached();
     public Transform Transform => GameObject.Transform;
     public override string Name { get => _gameObject?.Name ?? ""; set { if (_gameObject is not null) _gameObject.Name = value; } }
     public override bool IsSceneObject => true;
@@ -16,6 +20,9 @@ public abstract class Component : EngineObject
     /// <summary>The game object, or null while unattached: for hot paths that would rather not raise.</summary>
     internal GameObject? AttachedObject => _gameObject;
     internal void Attach(GameObject go) => _gameObject = go;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private GameObject Unattached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a game object.");
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();

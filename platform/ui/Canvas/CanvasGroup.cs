@@ -54,9 +54,24 @@ public class CanvasGroup : UIBehaviour
         // Groups switch on and off with every window, so the walk reuses a list; a nested notify takes a fresh one.
         var list = _spare ?? new List<Selectable>();
         _spare = null;
-        GameObject.GetComponentsInChildren(list);
+        CollectSelectables(GameObject, list);
         foreach (var s in list) s.RefreshState(instant: false);
         list.Clear();
         _spare = list;
+    }
+
+    // As GetComponentsInChildren, in the same order, passing over the type tests of nodes the canvas walk already
+    // knows hold no selectable: a window's group walks its whole tree at each state change, and most nodes hold none.
+    private static void CollectSelectables(GameObject go, List<Selectable> into)
+    {
+        if (!go.ActiveInHierarchy) return;
+        if (CanvasNode.Of(go).HasSelectable)
+        {
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Selectable s && !s.IsDestroyed) into.Add(s);
+        }
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++) CollectSelectables(t.GetChild(i).GameObject, into);
     }
 }

@@ -15,6 +15,8 @@ internal sealed class CanvasNode
     public Mask? Mask { get; private set; }
     public RectMask? RectMask { get; private set; }
     public SoftMask? SoftMask { get; private set; }
+    /// <summary>Whether any component was a selectable when the node was read (a destroyed one may be among them).</summary>
+    public bool HasSelectable { get; private set; }
 
     public static CanvasNode Of(GameObject go)
     {
@@ -39,11 +41,13 @@ internal sealed class CanvasNode
         Mask = null;
         RectMask = null;
         SoftMask = null;
+        HasSelectable = false;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             // The six kinds are apart from one another, so a component is at most one of them; most are graphics.
             if (components[i] is not UIBehaviour c || c.IsDestroyed) continue;
+            if (c is Selectable) HasSelectable = true;
             if (c is Graphic graphic) Graphic ??= graphic;
             else if (c is CanvasGroup group) Group ??= group;
             else if (c is Canvas canvas) Canvas ??= canvas;

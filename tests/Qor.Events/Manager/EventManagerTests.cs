@@ -103,6 +103,26 @@ public sealed class EventManagerTests : EngineTest
         Assert.Equal(0, _calls);
     }
 
+    private void OnPong(Pong _) { }
+
+    [Fact]
+    public void The_sweep_completes_a_removal_after_another_list_took_its_own_back()
+    {
+        EventManager.Subscribe<Ping>(this, OnPing);
+        EventManager.Subscribe<Pong>(this, OnPong);
+        EventManager.Unsubscribe<Pong>(OnPong);
+        EventManager.Unsubscribe<Ping>(OnPing);
+        // Subscribing again takes back the one removal of its own list; the other list's removal is still due.
+        EventManager.Subscribe<Ping>(this, OnPing);
+
+        EventManager.Instance.CleanUp();
+
+        Assert.True(EventManager.HasWatchers<Ping>());
+        Assert.False(EventManager.HasWatchers<Pong>());
+        EventManager.Fire(new Ping());
+        Assert.Equal(1, _calls);
+    }
+
     private struct Ping;
 
     private struct Pong;
