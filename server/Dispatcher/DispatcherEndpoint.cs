@@ -14,9 +14,10 @@ internal sealed class DispatcherEndpoint(ServerOptions options, Database db, Ser
 {
     public const string Path = "/dispatcherv2";
 
-    // Packets between their arrival and their answer. Only a packet that is the one in flight runs on the thread it
-    // arrived on: beside others it queues for the writer, which commits the ones that came together as one; run here,
-    // it would commit alone and hold the rest for a second commit.
+    // Packets between their arrival and their answer. Only a packet that is the one in flight may skip the queue (run on
+    // the thread it arrived on, or handed to a writer still awake, its answer awaited there): beside others it queues
+    // for the writer, which commits the ones that came together as one; run alone, it would hold the rest for a second
+    // commit.
     private int _inFlight;
 
     public async Task Handle(HttpContext http)
