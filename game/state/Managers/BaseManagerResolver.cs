@@ -18,7 +18,8 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
     // one look-up. A window asks at each opening for every manager a scene may have, and each scene lacks some: a miss
     // walked all registrations every time.
     private readonly Dictionary<Type, TManager?> _lookup = new();
-    private int _misses;
+    // Whether the map holds a miss, which a new registration may now answer.
+    private bool _hasMisses;
 
     public void AddManager(TManager? manager, object? owner)
     {
@@ -32,7 +33,7 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
             ClearCache();
         }
         // Any type searched in vain may be answered by this one.
-        if (_misses > 0)
+        if (_hasMisses)
             ClearCache();
         Managers[key] = manager;
         ManagerOwners[key] = owner;
@@ -61,7 +62,7 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
             }
         }
         _lookup[type] = null;
-        _misses++;
+        _hasMisses = true;
         return null;
     }
 
@@ -110,7 +111,7 @@ public abstract class BaseManagerResolver<TManager> where TManager : BaseManager
     {
         BaseManagers.Clear();
         _lookup.Clear();
-        _misses = 0;
+        _hasMisses = false;
         foreach (var (key, manager) in Managers)
         {
             if (manager is not null)
