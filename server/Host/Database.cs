@@ -131,6 +131,7 @@ internal sealed class Database : IDisposable
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        LogWriteGathering.EnsureRegistered();
         var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -171,6 +172,7 @@ internal sealed class Database : IDisposable
     /// commits made before it and holds no snapshot after it, so it never keeps the writer's log from being folded.</summary>
     public static Database OpenReader(string path)
     {
+        LogWriteGathering.EnsureRegistered();
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
