@@ -13,7 +13,8 @@ namespace KettleVane.Server.Host;
 /// the commit that holds its writes has returned, so no answer leaves for a write that is not stored; a commit that
 /// fails fails every packet in it. In WAL mode with normal sync a commit is in the operating system's hands when it
 /// returns, so a killed process loses nothing it acknowledged; only a power cut can take the last commits, which
-/// full sync would cost an fsync per commit to prevent.
+/// full sync would cost an fsync per commit to prevent. (A commit's writes to the log are gathered into one system call
+/// beneath SQLite, and written out before the commit is visible to anyone: see <see cref="LogWriteGathering"/>.)
 /// The write-ahead log is kept bounded: a passive checkpoint beside the writer folds most of it back, and past
 /// <see cref="LogFoldBytes"/> the writer itself folds the rest in and truncates the log, once it has been idle a while
 /// or, past <see cref="LogFoldBytesWhenBusy"/>, between two batches (a steady stream of commits never lets a passive
