@@ -132,6 +132,7 @@ internal sealed class Database : IDisposable
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        SqliteLibrary.EnsureConfigured();
         LogWriteGathering.EnsureRegistered();
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -173,6 +174,7 @@ internal sealed class Database : IDisposable
     /// commits made before it and holds no snapshot after it, so it never keeps the writer's log from being folded.</summary>
     public static Database OpenReader(string path)
     {
+        SqliteLibrary.EnsureConfigured();
         LogWriteGathering.EnsureRegistered();
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -789,8 +791,13 @@ internal sealed class Database : IDisposable
             {
                 // A checkpoint that can't run now leaves the log, which the next open replays.
             }
-        foreach (var command in _commands.Values) command.Dispose();
-        foreach (var statement in _bound.Values) statement?.Dispose();
-        _connection.Dispose();
+        // A reader's look-up may still be running on a request's thread: its connection has no lock of its own in SQLite
+        // (see SqliteLibrary), so it is closed under the reader's.
+        lock (_readGate)
+        {
+            foreach (var command in _commands.Values) command.Dispose();
+            foreach (var statement in _bound.Values) statement?.Dispose();
+            _connection.Dispose();
+        }
     }
 }

@@ -244,6 +244,36 @@ public sealed class DatabaseTests : IDisposable
         }
     }
 
+    /// <summary>A reader's connection has no lock of its own inside SQLite: closed while requests still read through it,
+    /// each read either finishes or is refused, and none runs on the connection as it closes.</summary>
+    [Fact]
+    public async Task a_reader_closed_while_requests_read_through_it_lets_each_read_finish_or_refuses_it()
+    {
+        await _db.RunAsync(() => _db.Execute("INSERT INTO rows (x) VALUES (1)")).WaitAsync(Guard);
+        var reader = Database.OpenReader(Path.Combine(_folder, "services.db"));
+        var reads = 0;
+        var readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
+        {
+            while (true)
+            {
+                try
+                {
+                    Assert.Equal(1L, reader.Read(() => (long)reader.Scalar("SELECT count(*) FROM rows")!));
+                    Interlocked.Increment(ref reads);
+                }
+                catch (Exception e) when (e is ObjectDisposedException or InvalidOperationException)
+                {
+                    return;
+                }
+            }
+        })).ToArray();
+        var deadline = DateTime.UtcNow + Guard;
+        while (Volatile.Read(ref reads) < 200 && DateTime.UtcNow < deadline) await Task.Yield();
+        reader.Dispose();
+        await Task.WhenAll(readers).WaitAsync(Guard);
+        Assert.True(reads >= 200);
+    }
+
     /// <summary>Callers racing an idle writer never share the connection: every packet lands exactly once.</summary>
     [Fact]
     public async Task packets_from_many_callers_at_once_each_land_once()
