@@ -20,6 +20,9 @@ internal sealed class BoundStatement : IDisposable
 
     private readonly sqlite3 _db;
     private readonly sqlite3_stmt _statement;
+    // The statement's own handle, for the calls that run it (see StatementCalls); valid until Dispose.
+    private readonly IntPtr _handle;
+    private readonly IntPtr _dbHandle;
     private readonly int _parameterCount;
     private readonly bool _readOnly;
     private string[] _names = [];
@@ -30,6 +33,8 @@ internal sealed class BoundStatement : IDisposable
     {
         _db = db;
         _statement = statement;
+        _handle = statement.DangerousGetHandle();
+        _dbHandle = db.DangerousGetHandle();
         _parameterCount = raw.sqlite3_bind_parameter_count(statement);
         _readOnly = raw.sqlite3_stmt_readonly(statement) != 0;
         // A text without parameters is run with none, which never looked its positions up: left incomplete, every
@@ -70,14 +75,14 @@ internal sealed class BoundStatement : IDisposable
             if (at == 0) continue;
             var rc = parameters[i].Value switch
             {
-                null or DBNull => raw.sqlite3_bind_null(_statement, at),
-                string text => raw.sqlite3_bind_text(_statement, at, text),
-                long number => raw.sqlite3_bind_int64(_statement, at, number),
-                int number => raw.sqlite3_bind_int64(_statement, at, number),
-                bool flag => raw.sqlite3_bind_int64(_statement, at, flag ? 1 : 0),
-                double real => raw.sqlite3_bind_double(_statement, at, real),
-                byte[] bytes => raw.sqlite3_bind_blob(_statement, at, bytes),
-                Utf8Text text => raw.sqlite3_bind_text(_statement, at, text.Bytes.AsSpan()),
+                null or DBNull => StatementCalls.BindNull(_handle, at),
+                string text => StatementCalls.BindText(_handle, at, text),
+                long number => StatementCalls.BindInt64(_handle, at, number),
+                int number => StatementCalls.BindInt64(_handle, at, number),
+                bool flag => StatementCalls.BindInt64(_handle, at, flag ? 1 : 0),
+                double real => StatementCalls.BindDouble(_handle, at, real),
+                byte[] bytes => StatementCalls.BindBlob(_handle, at, bytes),
+                Utf8Text text => StatementCalls.BindText(_handle, at, text.Bytes.AsSpan()),
                 _ => throw new InvalidOperationException("unbindable value"),
             };
             if (rc != raw.SQLITE_OK)
@@ -131,9 +136,9 @@ internal sealed class BoundStatement : IDisposable
         try
         {
             var rc = Step(stopping);
-            while (rc == raw.SQLITE_ROW) rc = raw.sqlite3_step(_statement);
+            while (rc == raw.SQLITE_ROW) rc = StatementCalls.Step(_handle);
             if (rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, _db);
-            return _readOnly ? -1 : raw.sqlite3_changes(_db);
+            return _readOnly ? -1 : StatementCalls.Changes(_dbHandle);
         }
         finally
         {
@@ -149,12 +154,12 @@ internal sealed class BoundStatement : IDisposable
             var rc = Step(stopping);
             if (rc == raw.SQLITE_DONE) return null;
             if (rc != raw.SQLITE_ROW) SqliteException.ThrowExceptionForRC(rc, _db);
-            return raw.sqlite3_column_type(_statement, 0) switch
+            return StatementCalls.ColumnType(_handle, 0) switch
             {
-                raw.SQLITE_INTEGER => raw.sqlite3_column_int64(_statement, 0),
-                raw.SQLITE_FLOAT => raw.sqlite3_column_double(_statement, 0),
-                raw.SQLITE_TEXT => raw.sqlite3_column_text(_statement, 0).utf8_to_string(),
-                raw.SQLITE_BLOB => raw.sqlite3_column_blob(_statement, 0).ToArray(),
+                raw.SQLITE_INTEGER => StatementCalls.ColumnInt64(_handle, 0),
+                raw.SQLITE_FLOAT => StatementCalls.ColumnDouble(_handle, 0),
+                raw.SQLITE_TEXT => System.Text.Encoding.UTF8.GetString(StatementCalls.ColumnBytesOf(_handle, 0)),
+                raw.SQLITE_BLOB => StatementCalls.ColumnBytesOf(_handle, 0).ToArray(),
                 _ => null,
             };
         }
@@ -172,7 +177,7 @@ internal sealed class BoundStatement : IDisposable
             var rc = Step(stopping);
             if (rc == raw.SQLITE_DONE) return default;
             if (rc != raw.SQLITE_ROW) SqliteException.ThrowExceptionForRC(rc, _db);
-            return read(new Row(_statement));
+            return read(new Row(_handle));
         }
         finally
         {
@@ -182,14 +187,14 @@ internal sealed class BoundStatement : IDisposable
 
     private int Step(Func<bool> stopping)
     {
-        var rc = raw.sqlite3_step(_statement);
+        var rc = StatementCalls.Step(_handle);
         if (!Busy(rc)) return rc;
         var started = Environment.TickCount64;
         while (Busy(rc) && Environment.TickCount64 - started < (stopping() ? Database.StoppingLockWaitSeconds : WaitSeconds) * 1000L)
         {
-            raw.sqlite3_reset(_statement);
+            StatementCalls.Reset(_handle);
             Thread.Sleep(RetryMs);
-            rc = raw.sqlite3_step(_statement);
+            rc = StatementCalls.Step(_handle);
         }
         return rc;
     }
@@ -198,8 +203,8 @@ internal sealed class BoundStatement : IDisposable
 
     private void Clear()
     {
-        raw.sqlite3_reset(_statement);
-        raw.sqlite3_clear_bindings(_statement);
+        StatementCalls.Reset(_handle);
+        StatementCalls.ClearBindings(_handle);
     }
 
     public void Dispose() => _statement.Dispose();

@@ -33,6 +33,7 @@ internal sealed class Database : IDisposable
 
     /// <summary>The page size a new database file is made with.</summary>
     internal const int PageBytes = 1024;
+    private const int CacheKibibytes = 16 << 10;
 
     /// <summary>The size past which the writer folds the write-ahead log in and truncates it, once it has been idle a
     /// while (<see cref="IdleFoldMs"/>).</summary>
@@ -156,6 +157,9 @@ internal sealed class Database : IDisposable
             db.Execute("PRAGMA foreign_keys=ON;");
             // The log is folded back beside the writer, never inside one of its commits.
             db.Execute("PRAGMA wal_autocheckpoint=0;");
+            // The pages a packet walks (the trees' upper levels, the sessions and saves of the players active now) stay
+            // here rather than being read back from the system's cache; sixteen megabytes, where SQLite's default is two.
+            db.Execute("PRAGMA cache_size=" + -CacheKibibytes + ";");
             // A file made with other pages keeps them, and its frames are that size.
             db._frameBytes = 24 + Convert.ToInt32(db.Scalar("PRAGMA page_size;"));
             db._writer.Start();

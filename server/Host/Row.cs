@@ -10,34 +10,35 @@ namespace KettleVane.Server.Host;
 /// </summary>
 internal readonly struct Row
 {
-    private readonly sqlite3_stmt? _statement;
+    // A bound statement's handle (see StatementCalls); zero for a row of the general reader.
+    private readonly IntPtr _statement;
     private readonly SqliteDataReader? _reader;
 
-    public Row(sqlite3_stmt statement) => _statement = statement;
+    public Row(IntPtr statement) => _statement = statement;
 
     public Row(SqliteDataReader reader) => _reader = reader;
 
-    public bool IsDBNull(int column) => _statement is { } s ? raw.sqlite3_column_type(s, column) == raw.SQLITE_NULL : _reader!.IsDBNull(column);
+    public bool IsDBNull(int column) => _statement != IntPtr.Zero ? StatementCalls.ColumnType(_statement, column) == raw.SQLITE_NULL : _reader!.IsDBNull(column);
 
     public string GetString(int column)
     {
-        if (_statement is not { } s) return _reader!.GetString(column);
-        if (raw.sqlite3_column_type(s, column) == raw.SQLITE_NULL) throw new InvalidCastException("the column is null");
+        if (_statement == IntPtr.Zero) return _reader!.GetString(column);
+        if (StatementCalls.ColumnType(_statement, column) == raw.SQLITE_NULL) throw new InvalidCastException("the column is null");
         // By its byte count, so a text holding a NUL reads whole.
-        return System.Text.Encoding.UTF8.GetString(raw.sqlite3_column_blob(s, column));
+        return System.Text.Encoding.UTF8.GetString(StatementCalls.ColumnBytesOf(_statement, column));
     }
 
     public long GetInt64(int column)
     {
-        if (_statement is not { } s) return _reader!.GetInt64(column);
-        if (raw.sqlite3_column_type(s, column) == raw.SQLITE_NULL) throw new InvalidCastException("the column is null");
-        return raw.sqlite3_column_int64(s, column);
+        if (_statement == IntPtr.Zero) return _reader!.GetInt64(column);
+        if (StatementCalls.ColumnType(_statement, column) == raw.SQLITE_NULL) throw new InvalidCastException("the column is null");
+        return StatementCalls.ColumnInt64(_statement, column);
     }
 
     public byte[] GetBytes(int column)
     {
-        if (_statement is not { } s) return (byte[])_reader![column];
-        if (raw.sqlite3_column_type(s, column) == raw.SQLITE_NULL) throw new InvalidCastException("the column is null");
-        return raw.sqlite3_column_blob(s, column).ToArray();
+        if (_statement == IntPtr.Zero) return (byte[])_reader![column];
+        if (StatementCalls.ColumnType(_statement, column) == raw.SQLITE_NULL) throw new InvalidCastException("the column is null");
+        return StatementCalls.ColumnBytesOf(_statement, column).ToArray();
     }
 }

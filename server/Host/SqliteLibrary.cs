@@ -12,6 +12,7 @@ namespace KettleVane.Server.Host;
 ///   Without those mutexes SQLite still guards what connections share (the page caches' and files' own state).
 /// - Every allocation and free went through one process-wide mutex to keep a count of the memory in use, which only
 ///   a heap limit or a memory report reads, and nothing here sets or asks for either.
+/// - Its page cache walked every page it held at the end of nearly every transaction (see <see cref="PageSwapParking"/>).
 /// Once SQLite has started (a connection opened elsewhere in the process first) it keeps its defaults, which are the
 /// safe ones; this then changes nothing.
 /// </summary>
@@ -30,6 +31,7 @@ internal static class SqliteLibrary
             // Each fails alone, harmlessly, if SQLite has already started.
             raw.sqlite3_config(raw.SQLITE_CONFIG_MULTITHREAD);
             raw.sqlite3_config(raw.SQLITE_CONFIG_MEMSTATUS, 0);
+            PageSwapParking.Install();
         }
     }
 }

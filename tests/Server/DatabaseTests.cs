@@ -289,6 +289,8 @@ public sealed class DatabaseTests : IDisposable
     public static TheoryData<object?> StoredValues => new()
     {
         "text with ünïcode", 42L, 7, true, 2.5, new byte[] { 1, 0, 255 }, Array.Empty<byte>(), null,
+        // Longer than a text encoded on the stack.
+        new string('é', 300) + "☕",
     };
 
     /// <summary>Each kind of value a store writes comes back as the general reader reads it: an empty blob stays a
