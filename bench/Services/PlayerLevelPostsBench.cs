@@ -10,12 +10,14 @@ namespace KettleVane.Bench.Services;
 
 /// <summary>
 /// A thousand players, each signed in, finishing a level at once: its analytics batch, its cloud save and its score
-/// increment, the three posts the game makes, from a pool of concurrent connections. Throughput and the 99th
+/// increment, the three posts the game makes, fifty players at a time: the batch through one shared client, the save
+/// and the score through the player's own connection. Throughput and the 99th
 /// percentile of one post's latency are printed, and afterwards the server's own rows must hold every event, save and
 /// score, so a fast run that drops work shows as a failure. Beside it, the same number of POSTs of the same bytes with
-/// the same concurrency go to the server's bare echo (what the round trips cost) and to a plain store that keeps each
-/// post as one row through the game state's writer (what the durable work of a post costs), so the printed ratios are
-/// the cost of the services' own work. Five rounds of a thousand new players each; the figures are their medians.
+/// the same concurrency, through the same clients and connections, go to the server's bare echo (what the round trips
+/// cost) and to a plain store that keeps each post as one row through the game state's writer (what the durable work
+/// of a post costs), so the printed ratios are the cost of the services' own work. Five rounds of a thousand new
+/// players each; the figures are their medians.
 /// </summary>
 internal sealed class PlayerLevelPostsBench : IBenchCase
 {
@@ -114,17 +116,24 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
                 latencies[index * 3 + 2] = await Timed(async () => answers[index * 3 + 2] = await PostPacket(p.Client, body.Score));
             }));
             byte[][] samples = [bodies[0].Batch, bodies[0].Save, bodies[0].Score];
+            // The baselines post through the very clients the level's posts go through: the batch through the shared
+            // client, the save and the score through the player's own connection, signed, with the same headers and
+            // time-out. Posted through the shared client's fifty connections without a signature, they had left out
+            // of the baselines a part of the client's and the connections' work that the level side paid, and the
+            // ratios then charged it to the services.
             // The echo: as many POSTs of the same bytes with the same concurrency and no work behind them.
-            TimeSpan Echo() => Clocked(() => ForEach(players, async _ =>
+            TimeSpan Echo() => Clocked(() => ForEach(players, async p =>
             {
-                for (var i = 0; i < 3; i++) await PostEcho(analytics, samples[i]);
+                await PostEcho(analytics, samples[0]);
+                for (var i = 1; i < 3; i++) await PostThrough(p.Client, BenchServer.EchoPath, samples[i]);
             }));
             // The plain store: the same bytes, each post kept as one row through the game state's writer before its answer.
             TimeSpan Plain() => Clocked(() => ForEach(players, async p =>
             {
                 var body = bodies[p.Score - 100];
-                byte[][] own = [body.Batch, body.Save, body.Score];
-                for (var i = 0; i < 3; i++) await PostTo(analytics, BenchServer.PlainStorePath, own[i]);
+                await PostTo(analytics, BenchServer.PlainStorePath, body.Batch);
+                await PostThrough(p.Client, BenchServer.PlainStorePath, body.Save);
+                await PostThrough(p.Client, BenchServer.PlainStorePath, body.Score);
             }));
             var times = new TimeSpan[3];
             Func<TimeSpan>[] sides = [Level, Echo, Plain];
@@ -225,6 +234,14 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
     private static async Task PostTo(HttpClient http, string path, byte[] body)
     {
         using var reply = await http.PostAsync(path.TrimStart('/'), Json(body));
+        if (!reply.IsSuccessStatusCode) throw new InvalidOperationException($"{path} answered {(int)reply.StatusCode}");
+        await reply.Content.ReadAsByteArrayAsync();
+    }
+
+    /// <summary>A post through a player's own client, made as its packets are (signed, its headers, its time-out).</summary>
+    private static async Task PostThrough(ServicesClient client, string path, byte[] body)
+    {
+        using var reply = await client.PostAsync(body, path: path.TrimStart('/'));
         if (!reply.IsSuccessStatusCode) throw new InvalidOperationException($"{path} answered {(int)reply.StatusCode}");
         await reply.Content.ReadAsByteArrayAsync();
     }

@@ -84,12 +84,14 @@ public sealed class ServicesClient : IDisposable
         return JsonSerializer.SerializeToUtf8Bytes(packet);
     }
 
-    /// <summary>Posts raw bytes to the dispatcher, signed with the client's secret unless told otherwise.</summary>
-    public async Task<HttpResponseMessage> PostAsync(byte[] body, bool sign = true, string? appId = null, string contentType = "application/json")
+    /// <summary>Posts raw bytes to the dispatcher (or to another path of the server, the same way), signed with the
+    /// client's secret unless told otherwise.</summary>
+    public async Task<HttpResponseMessage> PostAsync(byte[] body, bool sign = true, string? appId = null, string contentType = "application/json",
+        string? path = null)
     {
         var content = new ByteArrayContent(body);
         content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
-        var request = new HttpRequestMessage(HttpMethod.Post, DispatcherPath) { Content = content };
+        var request = new HttpRequestMessage(HttpMethod.Post, path ?? DispatcherPath) { Content = content };
         request.Headers.Add("X-APPID", appId ?? AppId);
         if (sign) request.Headers.Add("X-SIG", Sign(body, Secret));
         using var timeout = new CancellationTokenSource(Timeout);
