@@ -16,7 +16,7 @@ namespace KettleVane.Bench.Services;
 /// score, so a fast run that drops work shows as a failure. Beside it, the same number of POSTs of the same bytes with
 /// the same concurrency, through the same clients and connections, go to the server's bare echo (what the round trips
 /// cost) and to a plain store that keeps each post as one row through the game state's writer (what the durable work
-/// of a post costs), so the printed ratios are the cost of the services' own work. Five rounds of a thousand new
+/// of a post costs), so the printed ratios are the cost of the services' own work. Nine rounds of a thousand new
 /// players each; the figures are their medians.
 /// </summary>
 internal sealed class PlayerLevelPostsBench : IBenchCase
@@ -82,7 +82,10 @@ internal sealed class PlayerLevelPostsBench : IBenchCase
         Print(runner, $"{"p99 of a level post",-48} {p99,6:F2} ms   (aim ≤ 30 ms: {(p99 <= 30 ? "met" : "missed")})");
     }
 
-    private const int Rounds = 5;
+    // A multiple of three, so that each side runs first, second and third in as many rounds as the others: with five,
+    // the level posts ran first twice and last twice while the others took the other places. No collection is forced
+    // between the sides, so each pays, on average, for the collections of its own garbage.
+    private const int Rounds = 9;
 
     private sealed record RoundTimes(TimeSpan Level, TimeSpan Echo, TimeSpan Plain, double[] Latencies);
 
