@@ -12,7 +12,8 @@ namespace KettleVane.Server.Host;
 /// numbers in between. One balance in a transaction was enough, and the writer's indexes on random keys balance in
 /// nearly every batch: the walk over a couple of thousand pages at each commit was an eighth of the writer's time.
 /// Here the page is parked at 0 instead, a number that no page has either and that raises nothing; every other call
-/// goes to SQLite's own cache as it is.
+/// goes to SQLite's own cache as it is. Between the three renumberings of a swap nothing else looks a page up, so no
+/// look-up ever asks for the parked page by either number.
 /// Lifecycle: <see cref="Install"/> once, before SQLite starts (see <see cref="SqliteLibrary"/>).
 /// </summary>
 internal static unsafe class PageSwapParking
