@@ -45,9 +45,21 @@ public sealed class GatheredLogTests : IDisposable
             if (foldEvery > 0 && n % foldEvery == 0)
             {
                 using var other = Open(path);
-                Assert.Equal(0L, Scalar<long>(other, "PRAGMA wal_checkpoint(TRUNCATE)"));
+                FoldWhole(other);
                 Assert.Equal(0L, new FileInfo(path + "-wal").Length);
             }
+        }
+    }
+
+    // The server's own checkpoints run beside its writer, and one under way makes this one report the log busy rather
+    // than wait for it: the fold is tried again until it goes through, as the server's own fold is.
+    private static void FoldWhole(SqliteConnection connection)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (Scalar<long>(connection, "PRAGMA wal_checkpoint(TRUNCATE)") != 0)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the log stayed busy for 30 s");
+            Thread.Sleep(5);
         }
     }
 
