@@ -19,7 +19,6 @@ namespace KettleVane.Server.Host;
 /// </summary>
 internal static unsafe class LogWriteGathering
 {
-    private const string Library = "e_sqlite3";
     private const int SqliteOk = 0;
     private const int SqliteIoError = 10;
     private const int OpenMainDatabase = 0x100;
@@ -35,10 +34,10 @@ internal static unsafe class LogWriteGathering
     private static readonly Dictionary<IntPtr, IntPtr> LogMethods = [];
     private static readonly Dictionary<IntPtr, IntPtr> DatabaseMethods = [];
 
-    [DllImport(Library, EntryPoint = "sqlite3_vfs_find")]
+    [DllImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_vfs_find")]
     private static extern SqliteVfs* FindVfs(byte* name);
 
-    [DllImport(Library, EntryPoint = "sqlite3_vfs_register")]
+    [DllImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_vfs_register")]
     private static extern int RegisterVfs(SqliteVfs* vfs, int makeDefault);
 
     /// <summary>Makes the layer the default for every connection opened after this; once per process.</summary>

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
+using SQLitePCL;
 
 namespace KettleVane.Server.Host;
 
@@ -18,8 +19,6 @@ namespace KettleVane.Server.Host;
 /// </summary>
 internal static unsafe class PageSwapParking
 {
-    private const string Library = "e_sqlite3";
-    private const int SqliteOk = 0;
     private const int ConfigPageCache = 18;
     private const int ConfigGetPageCache = 19;
     // The lock bytes' offset in every SQLite file.
@@ -38,14 +37,14 @@ internal static unsafe class PageSwapParking
     /// <summary>How many pages have been parked at 0 in this process.</summary>
     public static long Parked => Interlocked.Read(ref _parked);
 
-    [DllImport(Library, EntryPoint = "sqlite3_config")]
+    [DllImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_config")]
     private static extern int Config(int option, SqlitePageCacheMethods* methods);
 
     /// <summary>Called once, under <see cref="SqliteLibrary"/>'s gate.</summary>
     public static void Install()
     {
         var real = (SqlitePageCacheMethods*)NativeMemory.AllocZeroed((nuint)sizeof(SqlitePageCacheMethods));
-        if (Config(ConfigGetPageCache, real) != SqliteOk || real->Rekey is null || real->Create is null || real->Destroy is null)
+        if (Config(ConfigGetPageCache, real) != raw.SQLITE_OK || real->Rekey is null || real->Create is null || real->Destroy is null)
         {
             NativeMemory.Free(real);
             return;
@@ -56,7 +55,7 @@ internal static unsafe class PageSwapParking
         own->Create = &Create;
         own->Rekey = &Rekey;
         own->Destroy = &Destroy;
-        Installed = Config(ConfigPageCache, own) == SqliteOk;
+        Installed = Config(ConfigPageCache, own) == raw.SQLITE_OK;
     }
 
     [UnmanagedCallersOnly]

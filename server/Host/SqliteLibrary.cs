@@ -18,6 +18,9 @@ namespace KettleVane.Server.Host;
 /// </summary>
 internal static class SqliteLibrary
 {
+    /// <summary>The native library the SQLite binding loads, for the server's own calls into it.</summary>
+    internal const string NativeName = "e_sqlite3";
+
     private static readonly object Gate = new();
     private static bool _configured;
 

@@ -14,63 +14,62 @@ namespace KettleVane.Server.Host;
 /// </summary>
 internal static unsafe partial class StatementCalls
 {
-    private const string Library = "e_sqlite3";
     // SQLite copies the bytes before the call returns.
     private static readonly IntPtr Transient = new(-1);
     // Texts up to this many UTF-8 bytes are encoded on the stack.
     private const int StackBytes = 512;
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_step")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_step")]
     public static partial int Step(IntPtr statement);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_reset")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_reset")]
     public static partial int Reset(IntPtr statement);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_clear_bindings")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_clear_bindings")]
     [SuppressGCTransition]
     public static partial int ClearBindings(IntPtr statement);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_changes")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_changes")]
     [SuppressGCTransition]
     public static partial int Changes(IntPtr db);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_bind_null")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_bind_null")]
     [SuppressGCTransition]
     public static partial int BindNull(IntPtr statement, int at);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_bind_int64")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_bind_int64")]
     [SuppressGCTransition]
     public static partial int BindInt64(IntPtr statement, int at, long value);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_bind_double")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_bind_double")]
     [SuppressGCTransition]
     public static partial int BindDouble(IntPtr statement, int at, double value);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_bind_text")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_bind_text")]
     [SuppressGCTransition]
     private static partial int BindText(IntPtr statement, int at, byte* text, int bytes, IntPtr destructor);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_bind_blob")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_bind_blob")]
     [SuppressGCTransition]
     private static partial int BindBlob(IntPtr statement, int at, byte* data, int bytes, IntPtr destructor);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_column_type")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_column_type")]
     [SuppressGCTransition]
     public static partial int ColumnType(IntPtr statement, int column);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_column_int64")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_column_int64")]
     [SuppressGCTransition]
     public static partial long ColumnInt64(IntPtr statement, int column);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_column_double")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_column_double")]
     [SuppressGCTransition]
     public static partial double ColumnDouble(IntPtr statement, int column);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_column_blob")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_column_blob")]
     [SuppressGCTransition]
     private static partial byte* ColumnBlob(IntPtr statement, int column);
 
-    [LibraryImport(Library, EntryPoint = "sqlite3_column_bytes")]
+    [LibraryImport(SqliteLibrary.NativeName, EntryPoint = "sqlite3_column_bytes")]
     [SuppressGCTransition]
     private static partial int ColumnBytes(IntPtr statement, int column);
 
